@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>A pointer driven by code: tests, the autoplay player and headless runs move and press it.</summary>
+public sealed class ScriptedPointer : IPointerSource
+{
+    private Vector2 position;
+    private bool down;
+    private bool tapPending;
+
+    public Vector2 Position => position;
+
+    public bool Down => down;
+
+    public void MoveTo(Vector2 point) => position = point;
+
+    public void Press(Vector2 point)
+    {
+        position = point;
+        down = true;
+    }
+
+    public void Release() => down = false;
+
+    /// <summary>Goes down and up within the next frame.</summary>
+    public void Tap(Vector2 point)
+    {
+        position = point;
+        tapPending = true;
+    }
+
+    public PointerReading Read()
+    {
+        if (tapPending)
+        {
+            tapPending = false;
+            return new PointerReading(position, false, WentDown: true, WentUp: true);
+        }
+        return new PointerReading(position, down);
+    }
+}

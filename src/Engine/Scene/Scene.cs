@@ -49,6 +49,9 @@ public sealed class Scene
 
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>Every random draw of the run; the host seeds it.</summary>
+    public Random Random { get; set; } = new();
+
     /// <summary>The drawing surface in pixels (the window, or a fixed size headless).</summary>
     public ScreenSize Screen { get; set; } = new(540, 960);
 

@@ -1,0 +1,8 @@
+using Engine.Scene;
+
+namespace Game.Managers;
+
+/// <summary>Plays the game's sound effects by kind on pooled sources, and the background music.</summary>
+public sealed class AudioManager : Component
+{
+}

@@ -1,0 +1,149 @@
+using Engine;
+using Engine.Content;
+using Engine.Diagnostics;
+using Engine.Storage;
+using Engine.Tweening;
+using Game.Data;
+using Game.EventSystem;
+using Game.Sdk;
+using Helpers.CoroutineUtils;
+using UI;
+
+namespace Game.Managers;
+
+// The end of a level: the result record, cash and rewards, the screens that follow and the move to the next level.
+public sealed partial class GameManager
+{
+    private const float SuccessScreenDelay = 5f;
+    private const float ShowcaseSpinDelay = 5f;
+    private const float ShowcaseSpinDuration = 5f;
+    private const float ShowcaseSpinDegrees = 359.9f;
+    private const float CustomerTurnBackDuration = 0.2f;
+    private const double NextLevelDelay = 1.5;
+    private const int VipEvery = 6;
+    private const int VipRemainder = 5;
+    private const int LastLevelWithStageUnlocks = 4;
+
+    /// <summary>The player's cash, read and written through the store; every change is announced.</summary>
+    public int Cash
+    {
+        get => Prefs.GetInt(PlayerPrefName.Cash, PlayerPrefName.DefaultCash);
+        set
+        {
+            Prefs.SetInt(PlayerPrefName.Cash, value);
+            EventManager.TriggerEvent(EventName.CashUpdated, value, true);
+        }
+    }
+
+    public void AddReward(int amountToAdd, bool udpateText) => Cash += amountToAdd;
+
+    public void SubtractCash(int amountToSubtract) => Cash = Math.Max(0, Cash - amountToSubtract);
+
+    public float CalculateRewardAmount() => LevelId * 50f + 100f;
+
+    /// <summary>Counts a sprayed paid colour once per level.</summary>
+    public void RegisterColor(Color color)
+    {
+        if (sprayedColorList.Contains(color))
+        {
+            return;
+        }
+        sprayedColorList.Add(color);
+        Log.Info("SprayedColorCount: " + sprayedColorList.Count);
+    }
+
+    public Template? GetUnlockedWig() => NextEntry()?.Wig;
+
+    public string? GetUnlockedVipName() => NextEntry()?.VipName;
+
+    public Template? GetUnlockedTool() => NextEntry()?.UnlockedTool;
+
+    public string? GetUnlockedToolName() => NextEntry()?.UnlokcedToolName;
+
+    public void GameLoopComplete()
+    {
+        cameraController.RotateAroundCharacter();
+        Log.Info("GameLoopCompleted!");
+        EventManager.TriggerEvent(EventName.GameLoopCompleted, true, SuccessScreenDelay);
+        if (Character is not null)
+        {
+            Character.ApplyRootMotion = false;
+        }
+        var customer = CharController!.Transform;
+        customer.LocalEulerAngles = System.Numerics.Vector3.Zero;
+        customer.LocalRotateTo(new System.Numerics.Vector3(0f, ShowcaseSpinDegrees, 0f), ShowcaseSpinDuration, RotateMode.FastBeyond360)
+            .SetRelative()
+            .SetEase(Ease.Linear)
+            .SetLoops(-1, LoopType.Restart)
+            .SetDelay(ShowcaseSpinDelay);
+    }
+
+    private void GameResultRequested() =>
+        EventManager.TriggerEvent(EventName.GameResultCalculated,
+            new GameResult(totalSuccessRatio, CalculateRewardAmount(), sprayedColorList.Count, accessorySuccess));
+
+    private void ScreenClosed(Type screenKind)
+    {
+        var level = LevelId;
+        if (screenKind == typeof(SuccessScreenController))
+        {
+            if (level % VipEvery == VipRemainder)
+            {
+                EventManager.TriggerEvent(EventName.ShowScreenRequested, typeof(VipUnlockedScreenController));
+            }
+            else if (level > LastLevelWithStageUnlocks || Analytics.GetGroupForABTest(AbTest.ClothingPosingLevels.Name) != 1)
+            {
+                EventManager.TriggerEvent(EventName.LevelCompleted);
+            }
+            else
+            {
+                EventManager.TriggerEvent(EventName.ShowScreenRequested, typeof(NewStageUnlockedScreenController));
+            }
+        }
+        else if (screenKind == typeof(VipUnlockedScreenController) || screenKind == typeof(NewStageUnlockedScreenController))
+        {
+            EventManager.TriggerEvent(EventName.LevelCompleted);
+        }
+    }
+
+    private void LevelCompleted()
+    {
+        Analytics.LogEvent("UserMoney", new Dictionary<string, object> { ["money"] = Cash });
+        var customer = CharController!.Transform;
+        Tweens.Kill(customer);
+        customer.LocalRotateTo(System.Numerics.Vector3.Zero, CustomerTurnBackDuration).OnComplete(() =>
+        {
+            if (Character is null)
+            {
+                return;
+            }
+            Character.ApplyRootMotion = true;
+            Character.SetInteger(Characters.CharacterController.PoseParameter, 0);
+            Character.SetTrigger("Go");
+        });
+        ZephCoroutine.Instance.Timer(TimeSpan.FromSeconds(NextLevelDelay), PrepareNextLevel);
+    }
+
+    private void PrepareNextLevel()
+    {
+        CharController!.GameObject.SetActive(false);
+        CharController.DisableAll();
+        Destroy(tempWigTransform);
+        if (CurrentLevelConfig!.VipLevel)
+        {
+            Prefs.SetInt(PlayerPrefName.VipLevelClaimed, 0);
+        }
+        cameraController.FocusWig();
+        LevelId++;
+        LoadLevelConfig();
+        startButton.GameObject.SetActive(true);
+    }
+
+    // The entry after the current one: the looped index is one-based, so used as a zero-based index it is the next.
+    private LevelConfig? NextEntry()
+    {
+        var entries = LevelSequence?.Sequence ?? [];
+        var index = GetLoopedLevelIndex();
+        return index < entries.Length ? entries[index] : null;
+    }
+}

@@ -1,0 +1,5 @@
+namespace UI;
+
+public class VipUnlockedScreenController : NewHairUnlockedScreenController
+{
+}

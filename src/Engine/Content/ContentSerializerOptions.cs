@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Engine.Content;
@@ -81,6 +82,6 @@ internal static class ContentSerializerOptions
         return null;
     }
 
-    private static System.Text.Json.Serialization.JsonConverter Converter(Type generic, Type asset, AssetCatalogue catalogue) =>
-        (System.Text.Json.Serialization.JsonConverter)Activator.CreateInstance(generic.MakeGenericType(asset), catalogue)!;
+    private static JsonConverter Converter(Type generic, Type asset, AssetCatalogue catalogue) =>
+        (JsonConverter)Activator.CreateInstance(generic.MakeGenericType(asset), catalogue)!;
 }

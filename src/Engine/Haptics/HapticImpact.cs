@@ -1,0 +1,8 @@
+namespace Engine.Haptics;
+
+/// <summary>The strength of a haptic impact.</summary>
+public enum HapticImpact
+{
+    Medium,
+    Heavy,
+}

@@ -1,0 +1,21 @@
+namespace Engine.Storage;
+
+/// <summary>The active scene's key-value store, for game code that reads and writes saved progress.</summary>
+public static class Prefs
+{
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    private static IKeyValueStore Store => Scene.Scene.Active.Services.Get<IKeyValueStore>();
+}

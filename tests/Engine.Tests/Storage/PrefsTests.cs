@@ -1,0 +1,30 @@
+using Engine.Storage;
+
+namespace Engine.Tests.Storage;
+
+public sealed class PrefsTests
+{
+    [Fact]
+    public void TheFacadeUsesTheActiveScenesStore()
+    {
+        var first = new MemoryKeyValueStore();
+        var firstScene = new Engine.Scene.Scene();
+        firstScene.Services.Set<IKeyValueStore>(first);
+        var secondScene = new Engine.Scene.Scene();
+        secondScene.Services.Set<IKeyValueStore>(new MemoryKeyValueStore());
+
+        firstScene.MakeActive();
+        Prefs.SetInt("cash", 70);
+        Prefs.SetString("TressoraUpgradeData", "x");
+
+        Assert.Equal(70, first.GetInt("cash"));
+        Assert.True(Prefs.HasKey("TressoraUpgradeData"));
+
+        secondScene.MakeActive();
+        Assert.Equal(50, Prefs.GetInt("cash", 50));
+
+        firstScene.MakeActive();
+        Prefs.DeleteAll();
+        Assert.False(first.HasKey("cash"));
+    }
+}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Kinematics;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Rendering.Skinning;
 using Engine.Scene;
@@ -153,6 +154,25 @@ public sealed class SkinnedMeshRendererTests
         Assert.Equal(strip.Mesh.Uv, baked.Uv);
         Assert.NotSame(strip.Mesh.Triangles, baked.Triangles);
         Assert.True(baked.Bounds.Extents.Y > 0f);
+    }
+
+    [Fact]
+    public void Baked_pose_in_a_mesh_collider_on_the_renderers_object_is_hit_where_it_is_drawn()
+    {
+        var strip = new Strip();
+        // Turning the upper bone about x folds the top half flat at the middle row, which stays where it was.
+        strip.Second.LocalRotation = Rotations.Euler(90, 0, 0);
+        var baked = new Mesh("Baked");
+        strip.Renderer.BakeMesh(baked);
+        var collider = strip.Hair.GameObject.AddComponent<MeshCollider>();
+        collider.Mesh = baked;
+        var inward = strip.Hair.TransformDirection(Vectors.Forward);
+
+        Assert.True(collider.Raycast(new Ray(strip.Hair.TransformPoint(new Vector3(0.1f, 0.3f, -5)), inward), 100f, out var hit));
+        Assert.Equal(1, hit.TriangleIndex);
+        Assert.Equal(5f, hit.Distance, 4);
+        AssertNear(strip.Hair.TransformPoint(new Vector3(0.1f, 0.3f, 0)), hit.Point, "hit point");
+        Assert.False(collider.Raycast(new Ray(strip.Hair.TransformPoint(new Vector3(0.1f, 1.7f, -5)), inward), 100f, out _));
     }
 
     [Fact]

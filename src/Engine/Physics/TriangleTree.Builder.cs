@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Physics;
+
+internal sealed partial class TriangleTree
+{
+    /// <summary>
+    /// Splits the triangles at the median of their centres along the widest axis until a node holds a leaf's worth,
+    /// sorting one order array in place.
+    /// </summary>
+    private sealed class Builder
+    {
+        private readonly Vector3[] centroids;
+        private readonly int[] order;
+        private readonly float[] keys;
+        private readonly Node[] nodes;
+        private int used;
+
+        public Builder(Mesh mesh)
+        {
+            var vertices = mesh.Vertices;
+            var indices = mesh.Triangles;
+            var count = indices.Length / 3;
+            A = new Vector3[count];
+            B = new Vector3[count];
+            C = new Vector3[count];
+            centroids = new Vector3[count];
+            order = new int[count];
+            keys = new float[count];
+            nodes = new Node[Math.Max(1, 2 * count - 1)];
+            for (var t = 0; t < count; t++)
+            {
+                A[t] = Vertex(mesh, vertices, indices[3 * t]);
+                B[t] = Vertex(mesh, vertices, indices[3 * t + 1]);
+                C[t] = Vertex(mesh, vertices, indices[3 * t + 2]);
+                centroids[t] = (A[t] + B[t] + C[t]) / 3f;
+                order[t] = t;
+            }
+        }
+
+        /// <summary>Corners by triangle index.</summary>
+        public Vector3[] A { get; }
+
+        public Vector3[] B { get; }
+
+        public Vector3[] C { get; }
+
+        /// <summary>The nodes, and the triangle index of every slot the leaves refer to.</summary>
+        public Node[] Build(out int[] slotOrder)
+        {
+            if (order.Length > 0)
+            {
+                Split(0, order.Length);
+            }
+            slotOrder = order;
+            return nodes;
+        }
+
+        private static Vector3 Vertex(Mesh mesh, Vector3[] vertices, int index)
+        {
+            if ((uint)index >= (uint)vertices.Length)
+            {
+                throw new ArgumentException($"Mesh '{mesh.Name}' has a triangle index {index} outside its {vertices.Length} vertices");
+            }
+            return vertices[index];
+        }
+
+        // Writes the node for slots [start, start + count) at the next free index and its subtree after it.
+        private void Split(int start, int count)
+        {
+            var index = used++;
+            var min = new Vector3(float.PositiveInfinity);
+            var max = new Vector3(float.NegativeInfinity);
+            var centroidMin = min;
+            var centroidMax = max;
+            for (var slot = start; slot < start + count; slot++)
+            {
+                var t = order[slot];
+                min = Vector3.Min(min, Vector3.Min(A[t], Vector3.Min(B[t], C[t])));
+                max = Vector3.Max(max, Vector3.Max(A[t], Vector3.Max(B[t], C[t])));
+                centroidMin = Vector3.Min(centroidMin, centroids[t]);
+                centroidMax = Vector3.Max(centroidMax, centroids[t]);
+            }
+            if (count <= LeafSize)
+            {
+                nodes[index] = new Node(min, max, start, count, 0);
+                return;
+            }
+            var extent = centroidMax - centroidMin;
+            var axis = extent.X >= extent.Y ? (extent.X >= extent.Z ? 0 : 2) : (extent.Y >= extent.Z ? 1 : 2);
+            for (var slot = start; slot < start + count; slot++)
+            {
+                keys[slot] = centroids[order[slot]][axis];
+            }
+            Array.Sort(keys, order, start, count);
+            var half = count / 2;
+            Split(start, half);
+            var second = used;
+            Split(start + half, count - half);
+            nodes[index] = new Node(min, max, second, 0, axis);
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// A bounding-volume hierarchy over a mesh's triangles, built once from a snapshot of the mesh. Nodes are stored
+/// depth first: an inner node's first child follows it, its second child is at <see cref="Node.Offset"/>.
+/// </summary>
+internal sealed partial class TriangleTree
+{
+    private const int LeafSize = 4;
+
+    // A median split halves the triangles at every level, so 64 levels cover any mesh that fits in memory.
+    private const int MaxDepth = 64;
+
+    private readonly Node[] nodes;
+    private readonly int[] triangleOf;
+    private readonly Vector3[] a;
+    private readonly Vector3[] b;
+    private readonly Vector3[] c;
+
+    // Slots hold triangles in tree order: slot s is triangle triangleOf[s] with corners a[s], b[s], c[s].
+    private TriangleTree(Node[] nodes, int[] triangleOf, Vector3[] a, Vector3[] b, Vector3[] c)
+    {
+        this.nodes = nodes;
+        this.triangleOf = triangleOf;
+        this.a = a;
+        this.b = b;
+        this.c = c;
+    }
+
+    public static TriangleTree Build(Mesh mesh)
+    {
+        var builder = new Builder(mesh);
+        var nodes = builder.Build(out var order);
+        return new TriangleTree(nodes, order, Reorder(builder.A, order), Reorder(builder.B, order), Reorder(builder.C, order));
+    }
+
+    /// <summary>The nearest front-face hit within the distance, with the triangle's index and barycentric coordinate.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, float facing, out TriangleHit hit)
+    {
+        hit = default;
+        if (triangleOf.Length == 0)
+        {
+            return false;
+        }
+        var inverse = RayMath.SafeInverse(direction);
+        var best = maxDistance;
+        var found = -1;
+        float bestB = 0f, bestC = 0f;
+        Span<int> stack = stackalloc int[MaxDepth];
+        var top = 0;
+        stack[top++] = 0;
+        while (top > 0)
+        {
+            var index = stack[--top];
+            ref readonly var node = ref nodes[index];
+            if (!RayMath.Slabs(origin, inverse, node.Min, node.Max, out var entry, out _, out _) || entry > best)
+            {
+                continue;
+            }
+            if (node.Count > 0)
+            {
+                for (var slot = node.Offset; slot < node.Offset + node.Count; slot++)
+                {
+                    if (RayMath.FrontTriangle(origin, direction, a[slot], b[slot], c[slot], facing, out var d, out var wb, out var wc) && d <= best)
+                    {
+                        best = d;
+                        found = slot;
+                        bestB = wb;
+                        bestC = wc;
+                    }
+                }
+                continue;
+            }
+            // The first child holds the lower half along the split axis. Pop the child the ray reaches first (push it
+            // last), so that a near hit prunes the other one.
+            var lowerFirst = direction[node.Axis] >= 0f;
+            stack[top++] = lowerFirst ? node.Offset : index + 1;
+            stack[top++] = lowerFirst ? index + 1 : node.Offset;
+        }
+        if (found < 0)
+        {
+            return false;
+        }
+        var normal = Vector3.Cross(b[found] - a[found], c[found] - a[found]);
+        hit = new TriangleHit(best, triangleOf[found], new Vector3(1f - bestB - bestC, bestB, bestC), normal);
+        return true;
+    }
+
+    private static Vector3[] Reorder(Vector3[] items, int[] order)
+    {
+        var reordered = new Vector3[order.Length];
+        for (var slot = 0; slot < order.Length; slot++)
+        {
+            reordered[slot] = items[order[slot]];
+        }
+        return reordered;
+    }
+
+    /// <summary>A box; a leaf when Count > 0 (triangles at Offset..), else an inner node split on Axis.</summary>
+    private readonly record struct Node(Vector3 Min, Vector3 Max, int Offset, int Count, int Axis);
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Scene;
+
+namespace Engine.Tests.Physics;
+
+using Physics = Engine.Physics.Physics;
+using Scene = Engine.Scene.Scene;
+
+public sealed class RigidbodyTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static (Scene Scene, Rigidbody Body) Body(bool kinematic)
+    {
+        var scene = new Scene();
+        var gameObject = new GameObject("Body");
+        gameObject.Transform.Position = new Vector3(1, 10, 2);
+        var body = gameObject.AddComponent<Rigidbody>();
+        body.IsKinematic = kinematic;
+        scene.Add(gameObject);
+        scene.Start();
+        return (scene, body);
+    }
+
+    [Fact]
+    public void Kinematic_body_stays_where_its_transform_puts_it()
+    {
+        var (scene, body) = Body(kinematic: true);
+        scene.Steps(60, Frame);
+        body.Transform.Position = new Vector3(0, 3, 0);
+        scene.Steps(60, Frame);
+
+        Assert.Equal(new Vector3(0, 3, 0), body.Transform.Position);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+    }
+
+    [Fact]
+    public void Released_body_falls_under_gravity_on_game_time()
+    {
+        var (scene, body) = Body(kinematic: true);
+        scene.Steps(30, Frame);
+        body.IsKinematic = false;
+        scene.Steps(60, Frame);
+
+        // One second of fall: v = g t, and the drop is close to g t^2 / 2 (the step adds at most g t dt / 2).
+        Assert.Equal(Physics.Gravity.Y, body.Velocity.Y, 3);
+        var drop = 10f - body.Transform.Position.Y;
+        Assert.InRange(drop, 9.81f / 2f, 9.81f / 2f + 9.81f * Frame);
+        Assert.Equal(1f, body.Transform.Position.X, 5);
+
+        body.IsKinematic = true;
+        var stopped = body.Transform.Position;
+        scene.Steps(10, Frame);
+        Assert.Equal(stopped, body.Transform.Position);
+    }
+
+    [Fact]
+    public void Without_gravity_a_body_keeps_its_velocity()
+    {
+        var (scene, body) = Body(kinematic: false);
+        body.UseGravity = false;
+        body.Velocity = new Vector3(2, 0, 0);
+        scene.Steps(30, Frame);
+
+        Assert.Equal(2f, body.Transform.Position.X, 4);
+        Assert.Equal(10f, body.Transform.Position.Y, 5);
+    }
+}

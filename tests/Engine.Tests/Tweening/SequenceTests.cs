@@ -1,0 +1,184 @@
+using System.Numerics;
+using Engine.Scene;
+using Engine.Tweening;
+
+namespace Engine.Tests.Tweening;
+
+public class SequenceTests
+{
+    [Fact]
+    public void Appended_steps_run_one_after_another_and_read_their_start_when_they_start()
+    {
+        var fixture = new TweenFixture();
+        var t = fixture.Transform;
+        var secondStarted = -1;
+        var sequence = Tweens.Sequence()
+            .Append(t.MoveX(1f, 0.5f).SetEase(Ease.Linear))
+            .Append(t.MoveX(3f, 0.5f).SetEase(Ease.Linear).SetRelative().OnStart(() => secondStarted = fixture.FrameCount));
+
+        fixture.Steps(1 + 45);
+        Assert.Equal(31, secondStarted);
+        TweenFixture.Near(2.5f, t.Position.X);
+        fixture.Steps(15);
+        Assert.Equal(4f, t.Position.X);
+        Assert.False(sequence.IsActive);
+    }
+
+    [Fact]
+    public void Joined_inserted_and_appended_steps_start_and_end_at_their_places_on_the_timeline()
+    {
+        var fixture = new TweenFixture();
+        var frames = new Dictionary<string, (int Start, int End)>();
+        Tween Step(string name, float duration) =>
+            Tweens.Number(0f, 1f, duration, _ => { })
+                .OnStart(() => frames[name] = (fixture.FrameCount - 1, -1))
+                .OnComplete(() => frames[name] = (frames[name].Start, fixture.FrameCount - 1));
+        var callback = -1;
+        var completed = -1;
+
+        Tweens.Sequence()
+            .Append(Step("A", 0.5f))
+            .Join(Step("B", 0.25f))
+            .Append(Step("C", 0.5f))
+            .Insert(0.2f, Step("D", 0.1f))
+            .Join(Step("E", 0.05f))
+            .AppendInterval(0.5f)
+            .AppendCallback(() => callback = fixture.FrameCount - 1)
+            .OnComplete(() => completed = fixture.FrameCount - 1);
+        fixture.Steps(100);
+
+        Assert.Equal((0, 30), frames["A"]);
+        Assert.Equal((0, 15), frames["B"]);
+        Assert.Equal((30, 60), frames["C"]);
+        Assert.Equal((12, 18), frames["D"]);
+        Assert.Equal((12, 15), frames["E"]);
+        Assert.Equal(90, callback);
+        Assert.Equal(90, completed);
+    }
+
+    [Fact]
+    public void A_step_delay_offsets_its_start_and_the_group_ends_with_its_last_step()
+    {
+        var fixture = new TweenFixture();
+        var first = new GameObject("Dropped", fixture.Transform).Transform;
+        var second = new GameObject("Scaled", fixture.Transform).Transform;
+        var started = -1;
+        var completed = -1;
+
+        var group = Tweens.Sequence()
+            .Insert(0f, first.MoveY(-1f, 0.5f).SetDelay(0.8f))
+            .Insert(0f, second.ScaleTo(2f, 1f).SetDelay(1.3f).OnStart(() => started = fixture.FrameCount - 1))
+            .OnComplete(() => completed = fixture.FrameCount - 1);
+
+        Assert.Equal(2.3f, group.Duration, 4);
+        fixture.Steps(150);
+        Assert.Equal(78, started);
+        Assert.Equal(138, completed);
+        Assert.Equal(new Vector3(2f), second.LocalScale);
+    }
+
+    [Fact]
+    public void Restart_loops_jump_every_step_back_to_its_start_and_replay_it()
+    {
+        var fixture = new TweenFixture();
+        var t = fixture.Transform;
+        var callbacks = 0;
+        var completes = 0;
+        Tweens.Sequence()
+            .Append(t.MoveX(1f, 0.5f).SetEase(Ease.Linear))
+            .Append(t.MoveY(1f, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => callbacks++)
+            .SetLoops(2)
+            .OnComplete(() => completes++);
+
+        fixture.Steps(1 + 45);
+        TweenFixture.Near(new Vector3(1, 0.5f, 0), t.Position);
+        fixture.Steps(15);
+        Assert.Equal(Vector3.Zero, t.Position);
+        Assert.Equal(1, callbacks);
+        fixture.Steps(45);
+        TweenFixture.Near(new Vector3(1, 0.5f, 0), t.Position);
+        fixture.Steps(20);
+        Assert.Equal(new Vector3(1, 1, 0), t.Position);
+        Assert.Equal(2, callbacks);
+        Assert.Equal(1, completes);
+    }
+
+    [Fact]
+    public void A_yoyo_sequence_plays_its_steps_backwards_on_the_return_leg()
+    {
+        var fixture = new TweenFixture();
+        var t = fixture.Transform;
+        var stepCompletes = 0;
+        Tweens.Sequence()
+            .Append(t.MoveX(1f, 0.5f).SetEase(Ease.Linear).OnComplete(() => stepCompletes++))
+            .Append(t.MoveY(1f, 0.5f).SetEase(Ease.Linear).OnComplete(() => stepCompletes++))
+            .SetLoops(2, LoopType.Yoyo);
+
+        fixture.Steps(1 + 75);
+        TweenFixture.Near(new Vector3(1, 0.5f, 0), t.Position);
+        fixture.Steps(30);
+        TweenFixture.Near(new Vector3(0.5f, 0, 0), t.Position);
+        fixture.Steps(20);
+        Assert.Equal(Vector3.Zero, t.Position);
+        Assert.Equal(2, stepCompletes);
+        Assert.Equal(0, fixture.Scene.Tweens.Count);
+    }
+
+    [Fact]
+    public void Completing_a_sequence_before_it_starts_runs_every_step_to_its_end_in_order()
+    {
+        var fixture = new TweenFixture();
+        var t = fixture.Transform;
+        var order = new List<string>();
+        var sequence = Tweens.Sequence()
+            .Append(t.MoveX(1f, 0.5f).OnComplete(() => order.Add("first")))
+            .Append(t.MoveX(3f, 0.5f).SetRelative().OnComplete(() => order.Add("second")))
+            .AppendCallback(() => order.Add("callback"))
+            .OnComplete(() => order.Add("sequence"));
+
+        sequence.Complete();
+
+        Assert.Equal(4f, t.Position.X);
+        Assert.Equal(["first", "second", "callback", "sequence"], order);
+    }
+
+    [Fact]
+    public void Steps_are_driven_by_their_sequence_and_must_be_added_before_anything_starts()
+    {
+        var fixture = new TweenFixture();
+        var t = fixture.Transform;
+        var step = t.MoveX(1f, 1f);
+        var sequence = Tweens.Sequence().Append(step).Append(t.MoveY(1f, 1f));
+        var running = t.MoveZ(1f, 1f);
+        fixture.Steps(1);
+
+        Assert.Equal(2, fixture.Scene.Tweens.Count);
+        Assert.Throws<InvalidOperationException>(() => Tweens.Sequence().Append(step));
+        Assert.Throws<InvalidOperationException>(() => Tweens.Sequence().Append(running));
+        Assert.Throws<InvalidOperationException>(() => Tweens.Sequence().Append(t.ScaleTo(2f, 1f).SetLoops(-1)));
+        Assert.Throws<InvalidOperationException>(() => sequence.Append(t.ScaleTo(2f, 1f)));
+        Assert.Throws<InvalidOperationException>(() => step.SetDelay(1f));
+        var outer = Tweens.Sequence();
+        var inner = Tweens.Sequence();
+        outer.Append(inner);
+        Assert.Throws<InvalidOperationException>(() => inner.Append(outer));
+    }
+
+    [Fact]
+    public void A_nested_sequence_plays_as_one_step()
+    {
+        var fixture = new TweenFixture();
+        var t = fixture.Transform;
+        var inner = Tweens.Sequence().Append(t.MoveX(1f, 0.5f)).Append(t.MoveY(1f, 0.5f));
+        var outer = Tweens.Sequence().Append(inner).Append(t.MoveZ(1f, 0.5f).SetEase(Ease.Linear)).SetLoops(2);
+
+        fixture.Steps(1 + 75);
+        TweenFixture.Near(new Vector3(1, 1, 0.5f), t.Position);
+        fixture.Steps(15);
+        Assert.Equal(Vector3.Zero, t.Position);
+        fixture.Steps(90);
+        Assert.Equal(Vector3.One, t.Position);
+        Assert.False(outer.IsActive);
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>One live particle, simulated in world space.</summary>
+public struct Particle
+{
+    public Vector3 Position;
+    public Vector3 Velocity;
+    public float Age;
+    public float Lifetime;
+    public float StartSize;
+    public Color StartColor;
+
+    /// <summary>Age over lifetime, 0 at birth and 1 at death.</summary>
+    public readonly float Progress => Lifetime > 0f ? Age / Lifetime : 1f;
+}

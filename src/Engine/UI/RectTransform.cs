@@ -1,0 +1,181 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The rectangle of a UI object inside its parent's: anchors (fractions of the parent rectangle), a pivot (fraction of
+/// its own), a size delta and an anchored position (the pivot's offset from the anchor reference point). The object's
+/// Transform stays the truth for its place, so moving the Transform and moving the anchored position agree; when the
+/// parent rectangle changes (a window resize, new anchors, a new parent) the object moves so that its anchored
+/// position stays.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    private Vector2 anchorMin = Centre;
+    private Vector2 anchorMax = Centre;
+    private Vector2 pivot = Centre;
+    private Vector2 sizeDelta = new(100f, 100f);
+    private Vector2 appliedReference;
+    private bool hasReference;
+
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set
+        {
+            Sync();
+            anchorMin = value;
+            Sync();
+        }
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set
+        {
+            Sync();
+            anchorMax = value;
+            Sync();
+        }
+    }
+
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set
+        {
+            Sync();
+            pivot = value;
+            Sync();
+        }
+    }
+
+    /// <summary>The size beyond what the anchors stretch over (the whole size when both anchors meet).</summary>
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => sizeDelta = value;
+    }
+
+    /// <summary>The pivot's offset from the anchor reference point, in the parent's units (reference pixels).</summary>
+    public Vector2 AnchoredPosition
+    {
+        get
+        {
+            Sync();
+            var local = Transform.LocalPosition;
+            return new Vector2(local.X, local.Y) - appliedReference;
+        }
+        set
+        {
+            Sync();
+            var local = Transform.LocalPosition;
+            Transform.LocalPosition = new Vector3(appliedReference + value, local.Z);
+        }
+    }
+
+    /// <summary>The rectangle's size in its own units.</summary>
+    public Vector2 Size
+    {
+        get => CanvasSize ?? ParentSize * (anchorMax - anchorMin) + sizeDelta;
+        set => sizeDelta = value - ParentSize * (anchorMax - anchorMin);
+    }
+
+    /// <summary>The rectangle in local units, its origin at the pivot.</summary>
+    public Rect Rect
+    {
+        get
+        {
+            var size = Size;
+            var ownPivot = CanvasSize.HasValue ? Vector2.Zero : pivot;
+            return new Rect(-ownPivot.X * size.X, -ownPivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>Set by a root canvas: its rectangle is the whole screen in reference units.</summary>
+    internal Vector2? CanvasSize { get; set; }
+
+    private RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+
+    private Vector2 ParentSize => ParentRect?.Size ?? Vector2.Zero;
+
+    /// <summary>Fills four corners in world space (screen pixels under a canvas): bottom-left, top-left, top-right, bottom-right.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        SyncChain();
+        var rect = Rect;
+        var toWorld = Transform.LocalToWorld;
+        corners[0] = Vector3.Transform(new Vector3(rect.X, rect.Y, 0f), toWorld);
+        corners[1] = Vector3.Transform(new Vector3(rect.X, rect.YMax, 0f), toWorld);
+        corners[2] = Vector3.Transform(new Vector3(rect.XMax, rect.YMax, 0f), toWorld);
+        corners[3] = Vector3.Transform(new Vector3(rect.XMax, rect.Y, 0f), toWorld);
+    }
+
+    /// <summary>The screen-pixel box around the rectangle (origin bottom-left).</summary>
+    public Rect GetScreenRect()
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        GetWorldCorners(corners);
+        var min = new Vector2(corners[0].X, corners[0].Y);
+        var max = min;
+        for (var i = 1; i < 4; i++)
+        {
+            var p = new Vector2(corners[i].X, corners[i].Y);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
+    /// <summary>Whether a screen point falls inside the rectangle, rotation and scale included.</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint)
+    {
+        SyncChain();
+        var local = Transform.InverseTransformPoint(new Vector3(screenPoint, Transform.Position.Z));
+        return Rect.Contains(new Vector2(local.X, local.Y));
+    }
+
+    /// <summary>Moves the object so that its anchored position survives a change of the parent rectangle.</summary>
+    internal void Sync()
+    {
+        var reference = AnchorReference();
+        if (!hasReference)
+        {
+            appliedReference = reference;
+            hasReference = true;
+            return;
+        }
+        if (reference != appliedReference)
+        {
+            var local = Transform.LocalPosition;
+            Transform.LocalPosition = new Vector3(new Vector2(local.X, local.Y) + reference - appliedReference, local.Z);
+            appliedReference = reference;
+        }
+    }
+
+    private void SyncChain()
+    {
+        ParentRect?.SyncChain();
+        Sync();
+    }
+
+    private Vector2 AnchorReference()
+    {
+        if (CanvasSize.HasValue)
+        {
+            return Vector2.Zero;
+        }
+        var parent = ParentRect;
+        if (parent is null)
+        {
+            return Vector2.Zero;
+        }
+        var parentRect = parent.Rect;
+        return parentRect.PointAt(anchorMin + (anchorMax - anchorMin) * pivot);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Finds the UI graphics under a screen point: every enabled graphic marked as a ray target on an active canvas,
+/// invisible ones included, except below a canvas group that does not block rays. Topmost first.
+/// </summary>
+public static class UiRaycast
+{
+    private static readonly IComparer<UiRaycastResult> TopmostFirst = Comparer<UiRaycastResult>.Create(static (a, b) =>
+        a.Canvas.SortOrder != b.Canvas.SortOrder ? b.Canvas.SortOrder.CompareTo(a.Canvas.SortOrder) : b.Depth.CompareTo(a.Depth));
+
+    [ThreadStatic] private static List<CanvasItem>? items;
+    [ThreadStatic] private static List<UiRaycastResult>? scratch;
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) for the active scene; returns how many were found.</summary>
+    public static int RaycastAll(Vector2 screenPoint, List<UiRaycastResult> results) => RaycastAll(Scene.Scene.Active, screenPoint, results);
+
+    public static int RaycastAll(Scene.Scene scene, Vector2 screenPoint, List<UiRaycastResult> results)
+    {
+        results.Clear();
+        var list = items ??= [];
+        var canvases = EnabledComponents<Canvas>.Of(scene);
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            if (canvas.Transform.Parent is not null && canvas.Transform.Parent.GameObject.GetComponentInParent<Canvas>() is not null)
+            {
+                continue;
+            }
+            canvas.Refresh();
+            list.Clear();
+            canvas.CollectItems(list);
+            for (var i = 0; i < list.Count; i++)
+            {
+                var item = list[i];
+                if (item.Raycastable && item.Component is Graphic { RaycastTarget: true } graphic && graphic.RectTransform.ContainsScreenPoint(screenPoint))
+                {
+                    results.Add(new UiRaycastResult(graphic, canvas, i));
+                }
+            }
+        }
+        results.Sort(TopmostFirst);
+        return results.Count;
+    }
+
+    /// <summary>Whether any UI ray target of the active scene is under the point.</summary>
+    public static bool IsOverUi(Vector2 screenPoint)
+    {
+        return RaycastAll(screenPoint, scratch ??= []) > 0;
+    }
+}

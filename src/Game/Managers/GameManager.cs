@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Injection;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.Storage;
 using Engine.Timing;
@@ -245,8 +246,8 @@ public sealed partial class GameManager : Component
         table.GetComponent<Renderer>()?.SharedMaterial?.SetColor("_Color", room.TableColor);
         var fog = RenderSettings.Of(Scene);
         fog.FogColor = room.FogColor;
-        fog.FogStart = room.FogStart;
-        fog.FogEnd = room.FogEnd;
+        fog.FogStartDistance = room.FogStart;
+        fog.FogEndDistance = room.FogEnd;
     }
 
     private IEnumerator<Wait> WigRequestRoutine()
@@ -267,7 +268,7 @@ public sealed partial class GameManager : Component
         raycaster.Enabled = true;
         raycaster.FirstBrush = false;
         wigParent.Transform.RotateTo(Vector3.Zero, 0.5f);
-        Log.Info("Level Start - ID => " + Helpers.ZephUtils.ConvertLevelId(LevelId, CurrentStage));
+        Log.Info("Level Start - ID => " + global::Helpers.ZephUtils.ConvertLevelId(LevelId, CurrentStage));
         AdvanceStage();
         CurrentWig!.Enable();
     }

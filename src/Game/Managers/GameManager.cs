@@ -243,7 +243,7 @@ public sealed partial class GameManager : Component
         {
             return;
         }
-        table.GetComponent<Renderer>()?.SharedMaterial?.SetColor("_Color", room.TableColor);
+        table.GetComponentInChildren<Renderer>(includeInactive: true)?.SharedMaterial?.SetColor("_Color", room.TableColor);
         var fog = RenderSettings.Of(Scene);
         fog.FogColor = room.FogColor;
         fog.FogStartDistance = room.FogStart;

@@ -1,0 +1,78 @@
+using Engine.Scene;
+using Game.CameraSystem;
+using Game.Content.Figures;
+using Game.EventSystem;
+using Game.Installer;
+using Game.Managers;
+using Game.RaycastSystem;
+using Game.Upgrades;
+
+namespace Game.Content.Salon;
+
+/// <summary>
+/// Builds the salon scene in code, as an editor would lay it out: the bus, the installer, the managers and every
+/// authored value they need.
+/// </summary>
+public static class SalonBuilder
+{
+    public static readonly CustomerFigure.Looks[] Customers =
+    [
+        new(Palette.Skin, Palette.Rose, Palette.Sky, Palette.White, Palette.Berry),
+        new(Palette.SkinShadow, Palette.Mint, Palette.Ink, Palette.Gold, Palette.Rose),
+        new(Palette.Skin, Palette.Lilac, Palette.Berry, Palette.Ink, Palette.Rose),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        scene.Add(new GameObject("EventManager")).AddComponent<EventManager>();
+        var managers = scene.Add(new GameObject("Managers"));
+        managers.AddComponent<GameInstaller>();
+
+        var light = scene.Add(new GameObject("Sun"));
+        light.Transform.EulerAngles = new System.Numerics.Vector3(50, -30, 0);
+        light.AddComponent<Engine.Rendering.Light>();
+
+        var rooms = RoomBuilder.Build(scene);
+        CameraRigBuilder.Build(scene);
+        var work = WorkTableBuilder.Build(scene);
+        var hud = HudBuilder.Build(scene);
+
+        var customers = scene.Add(new GameObject("Customers")).Transform;
+        var characters = new List<Game.Characters.CharacterController>();
+        for (var i = 0; i < Customers.Length; i++)
+        {
+            var customer = CustomerFigure.Build("Customer" + i, customers, SalonLayout.CustomerEntrance, Customers[i]);
+            characters.Add(customer);
+        }
+
+        var raycasterObject = scene.Add(new GameObject("Raycaster"));
+        raycasterObject.Transform.Position = SalonLayout.TablePosition + new System.Numerics.Vector3(0, SalonLayout.MannequinHeadHeight, 0);
+        raycasterObject.Transform.LookAt(SalonLayout.WigViewPosition);
+        raycasterObject.AddComponent<Raycaster>();
+
+        var wigPath = new List<GameObject>();
+        foreach (var point in SalonLayout.WigPath)
+        {
+            var waypoint = scene.Add(new GameObject("WigPathPoint"));
+            waypoint.Transform.Position = point;
+            wigPath.Add(waypoint);
+        }
+
+        var upgrades = scene.Add(new GameObject("UpgradeManager")).AddComponent<UpgradeManager>();
+        upgrades.rooms = rooms;
+        upgrades.canvas = hud.RoomCanvas;
+
+        managers.AddComponent<AudioManager>();
+        managers.AddComponent<AdManager>();
+        managers.AddComponent<CameraRotater>();
+        var gameManager = managers.AddComponent<GameManager>();
+        gameManager.levelsLoopAt = SalonLayout.LevelsLoopAt;
+        gameManager.startButton = hud.StartButton;
+        gameManager.completeButton = hud.CompleteButton;
+        gameManager.wigParent = work.Turntable;
+        gameManager.table = work.Table;
+        gameManager.stageConfetti = work.Confetti;
+        gameManager.wigPath = wigPath;
+        gameManager.characters = characters;
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Game.Content.Salon;
+
+/// <summary>
+/// Where things stand in the salon. The game camera looks along +z at the table and the customer; the work views
+/// look back at the table from the +z side, where the wig's front faces while it is built.
+/// </summary>
+public static class SalonLayout
+{
+    public const float TableTopHeight = 5.43f;
+    public const float MannequinHeadHeight = 0.95f;
+    public const int LevelsLoopAt = 12;
+
+    public static readonly Vector3 TablePosition = new(0, TableTopHeight, 0);
+    public static readonly Vector3 CustomerEntrance = new(11f, 0f, 1.2f);
+    public static readonly Vector3 GameCameraPosition = new(0.6f, 7.6f, -10.5f);
+    public static readonly Vector3 GameCameraEuler = new(8f, 0f, 0f);
+    public static readonly Vector3 WigViewPosition = new(0f, 7.4f, 4.3f);
+    public static readonly Vector3 WigViewEuler = new(12f, 180f, 0f);
+    public static readonly Vector3 RoomCameraPosition = new(0f, 10.5f, -17f);
+    public static readonly Vector3 RoomCameraEuler = new(14f, 0f, 0f);
+
+    /// <summary>The waypoints of the finished wig's flight from the table to the customer's head.</summary>
+    public static readonly Vector3[] WigPath = [new(1.2f, 8.2f, -0.6f), new(2.8f, 9f, 0.2f), new(4.2f, 8.4f, 0.9f)];
+}

@@ -1,0 +1,90 @@
+using Engine.Content;
+using Engine.Diagnostics;
+using Engine.Haptics;
+using Engine.Injection;
+using Engine.Scene;
+using Engine.Storage;
+using Game.Content.Salon;
+using Game.Content.Templates;
+using Game.Content.Validation;
+using Game.Managers;
+using Game.Sdk;
+
+namespace Game.Content;
+
+/// <summary>What a run of the game is started with.</summary>
+public sealed record SessionOptions
+{
+    /// <summary>Where the saved progress and the analytics log live; null keeps everything in memory.</summary>
+    public string? DataDir { get; init; }
+
+    public IReadOnlyDictionary<string, int> AbGroups { get; init; } = new Dictionary<string, int>();
+
+    public int? Seed { get; init; }
+
+    /// <summary>A store to use instead of the data folder's, for tests.</summary>
+    public IKeyValueStore? Store { get; init; }
+
+    /// <summary>Called with every developer log line from the first one on.</summary>
+    public Action<LogLine>? LogSink { get; init; }
+}
+
+/// <summary>
+/// A ready salon: the scene with its services, content checked, the scene built, references injected and started.
+/// The window and the headless runner both drive the scene it returns.
+/// </summary>
+public sealed class SalonSession
+{
+    public const string AnalyticsFileName = "analytics.jsonl";
+
+    private SalonSession(Scene scene)
+    {
+        Scene = scene;
+        GameManager = scene.FindObjectOfType<GameManager>(includeInactive: true)!;
+    }
+
+    public Scene Scene { get; }
+
+    public GameManager GameManager { get; }
+
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "Assets");
+
+    /// <exception cref="ContentException">The authored content has problems; the message lists them.</exception>
+    /// <exception cref="ArgumentException">A forced A/B group names no test or no group of it.</exception>
+    public static SalonSession Start(SessionOptions options)
+    {
+        var scene = new Scene { Random = options.Seed is { } seed ? new Random(seed) : new Random() };
+        if (options.LogSink is { } sink)
+        {
+            scene.Log.LineWritten += sink;
+        }
+        var store = options.Store ?? OpenStore(options.DataDir, scene.Log);
+        var templates = new TemplateCatalogue();
+        PlaceholderWigs.Register(templates);
+        PropTemplates.Register(templates);
+        var catalogue = new AssetCatalogue(ContentRoot, templates);
+        new ContentValidator(catalogue, SalonBuilder.Customers.Length, SalonLayout.LevelsLoopAt).Validate();
+
+        scene.Services.Set(store);
+        scene.Services.Set(catalogue);
+        scene.Services.Set(new Haptics(new HeadlessHaptics(scene.Log)));
+        scene.Services.Set(new AbTests(store, scene.Random, options.AbGroups));
+        scene.Services.Set(new AnalyticsClient(options.DataDir is null ? null : Path.Combine(options.DataDir, AnalyticsFileName)));
+        scene.Services.Set(new AdService());
+
+        SalonBuilder.Build(scene);
+        SceneContext.Run(scene);
+        scene.Start();
+        return new SalonSession(scene);
+    }
+
+    private static IKeyValueStore OpenStore(string? dataDir, LogBook log)
+    {
+        if (dataDir is null)
+        {
+            return new MemoryKeyValueStore();
+        }
+        Directory.CreateDirectory(dataDir);
+        return SqliteKeyValueStore.OpenOrStartAfresh(Path.Combine(dataDir, SqliteKeyValueStore.FileName), log.Warning);
+    }
+}

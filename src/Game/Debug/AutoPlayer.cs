@@ -1,0 +1,66 @@
+using Engine.Input;
+using Engine.Scene;
+using Engine.UI;
+using Game.Managers;
+
+namespace Game.DebugTools;
+
+/// <summary>
+/// A built-in player for demos, smoke runs and tests: it takes over the pointer and plays as a person would,
+/// pressing the start button and, after a moment's look, the complete button whenever they show.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    // A person needs a moment to notice a button; pressing at once would also hide timing faults.
+    private const float ReactionSeconds = 0.6f;
+
+    private readonly ScriptedPointer pointer = new();
+    private GameManager gameManager = null!;
+    private Button? watched;
+    private float watchedFor;
+
+    /// <summary>How many buttons it has pressed so far.</summary>
+    public int Presses { get; private set; }
+
+    protected override void Awake()
+    {
+        gameManager = Scene.FindObjectOfType<GameManager>(includeInactive: true)
+                      ?? throw new InvalidOperationException("The autoplay player needs a GameManager in the scene");
+        Scene.Pointer.Source = pointer;
+    }
+
+    protected override void Update()
+    {
+        if (pointer.Down)
+        {
+            pointer.Release();
+            return;
+        }
+        var button = Showing(gameManager.startButton) ?? Showing(gameManager.completeButton);
+        if (button != watched)
+        {
+            watched = button;
+            watchedFor = 0f;
+            return;
+        }
+        if (button is null)
+        {
+            return;
+        }
+        watchedFor += Engine.Timing.Time.DeltaTime;
+        if (watchedFor >= ReactionSeconds)
+        {
+            Press(button);
+            watched = null;
+        }
+    }
+
+    private void Press(Button button)
+    {
+        var rect = button.GetComponent<RectTransform>()!.GetScreenRect();
+        pointer.Press(rect.Center);
+        Presses++;
+    }
+
+    private static Button? Showing(Button button) => button.IsActiveAndEnabled && button.Interactable ? button : null;
+}

@@ -1,0 +1,76 @@
+using Engine.Content;
+using Engine.Diagnostics;
+using Game.Content;
+using Game.DebugTools;
+
+namespace Tressora;
+
+/// <summary>The executable: reads the command line, starts the salon and runs its frames.</summary>
+public static class Program
+{
+    private const float HeadlessFrameSeconds = 1f / 60f;
+
+    public static int Main(string[] args)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine("Tressora: " + e.Message);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        return Run(options);
+    }
+
+    public static int Run(LaunchOptions options)
+    {
+        using var logFile = options.LogFile is null ? null : new StreamWriter(options.LogFile, append: false) { AutoFlush = true };
+        SalonSession session;
+        try
+        {
+            session = SalonSession.Start(new SessionOptions
+            {
+                DataDir = options.DataDir ?? DefaultDataDir(),
+                AbGroups = options.AbGroups,
+                Seed = options.Seed,
+                LogSink = line => WriteLine(logFile, line),
+            });
+        }
+        catch (Exception e) when (e is ContentException or ArgumentException or Engine.Storage.KeyValueStoreException)
+        {
+            Console.Error.WriteLine("Tressora cannot start: " + e.Message);
+            return 1;
+        }
+        if (options.Autoplay)
+        {
+            session.Scene.Add(new Engine.Scene.GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
+        }
+        if (options.Headless)
+        {
+            var frames = options.Frames ?? int.MaxValue;
+            for (var i = 0; i < frames; i++)
+            {
+                session.Scene.Step(HeadlessFrameSeconds);
+            }
+            return 0;
+        }
+        Console.Error.WriteLine("Tressora: the window is not available in this build yet; run with --headless");
+        return 1;
+    }
+
+    private static void WriteLine(StreamWriter? logFile, LogLine line)
+    {
+        logFile?.WriteLine(line.ToString());
+        if (line.Level == LogLevel.Error)
+        {
+            Console.Error.WriteLine(line.ToString());
+        }
+    }
+
+    private static string DefaultDataDir() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Tressora");
+}

@@ -16,6 +16,10 @@ public static class ZephUtils
     public static void SetLayerWithChildren(GameObject gameObject, string layer)
     {
         var number = Layers.NameToLayer(layer);
+        if (number < 0)
+        {
+            throw new ArgumentException($"There is no layer named '{layer}'", nameof(layer));
+        }
         SetLayer(gameObject, number);
     }
 

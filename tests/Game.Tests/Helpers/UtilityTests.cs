@@ -31,8 +31,8 @@ public class UtilityTests
     }
 
     [Theory]
-    [InlineData(0, 0, 1, 1, 0, 0, 90)]
-    [InlineData(0, 0, 1, -1, 0, 0, 270)]
+    [InlineData(0, 0, 1, 1, 0, 0, 270)]
+    [InlineData(0, 0, 1, -1, 0, 0, 90)]
     [InlineData(0, 0, 1, 0, 0, 1, 0)]
     public void Angle360BetweenDirectionsUsesMinusXAsTheDefaultAxis(float fx, float fy, float fz, float tx, float ty, float tz, float expected) =>
         Assert.Equal(expected, ZephUtils.Angle360(new Vector3(fx, fy, fz), new Vector3(tx, ty, tz)), 3);

@@ -6,6 +6,7 @@ using Engine.Scene;
 using Engine.Storage;
 using Game.Content.Salon;
 using Game.Content.Templates;
+using Game.Content.Templates.Wigs;
 using Game.Content.Validation;
 using Game.Managers;
 using Game.Sdk;
@@ -60,7 +61,7 @@ public sealed class SalonSession
         }
         var store = options.Store ?? OpenStore(options.DataDir, scene.Log);
         var templates = new TemplateCatalogue();
-        PlaceholderWigs.Register(templates);
+        WigTemplates.Register(templates);
         PropTemplates.Register(templates);
         var catalogue = new AssetCatalogue(ContentRoot, templates);
         new ContentValidator(catalogue, SalonBuilder.Customers.Length, SalonLayout.LevelsLoopAt).Validate();

@@ -1,13 +1,38 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Physics;
 using Engine.Scene;
+using Engine.UI;
 
 namespace Helpers;
 
-/// <summary>Small shared helpers: analytics level ids, layers on whole trees, random picks and angles.</summary>
+/// <summary>Small shared helpers: the touch over the UI, analytics level ids, layers on whole trees, random picks and angles.</summary>
 public static class ZephUtils
 {
+    /// <summary>Whether the pointer lies over at least one UI ray target of the active scene.</summary>
+    public static bool IsTouchOverUi() => UiRaycast.IsOverUi(Scene.Active.Pointer.Position);
+
+    /// <summary>Sets the alpha of the graphic's colour, keeping red, green and blue.</summary>
+    public static void Fade(Graphic graphic, float value) => graphic.Color = graphic.Color.WithAlpha(value);
+
+    /// <summary>
+    /// The smooth surface normal at a mesh-collider hit: the hit triangle's vertex normals blended by the barycentric
+    /// coordinate, turned (not scaled or moved) from the hit object's space into the world.
+    /// </summary>
+    public static Vector3 GetMeshColliderNormal(RaycastHit hit)
+    {
+        var mesh = (hit.Collider as MeshCollider)?.Mesh
+                   ?? throw new ArgumentException($"The hit on '{hit.Collider?.Name}' is not on a mesh collider with a mesh", nameof(hit));
+        var triangles = mesh.Triangles;
+        var normals = mesh.Normals;
+        var first = hit.TriangleIndex * 3;
+        var weights = hit.Barycentric;
+        var blended = normals[triangles[first]] * weights.X + normals[triangles[first + 1]] * weights.Y +
+                      normals[triangles[first + 2]] * weights.Z;
+        return hit.Transform.Rotation.Rotate(blended.NormalizedOrZero());
+    }
+
     /// <summary>The decimal text of levelId × 1000 + stageId + 1.</summary>
     public static string ConvertLevelId(int levelId, int stageId) =>
         unchecked(levelId * 1000 + stageId + 1).ToString(CultureInfo.InvariantCulture);

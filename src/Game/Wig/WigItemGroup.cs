@@ -2,7 +2,10 @@ using Engine.Scene;
 
 namespace Game.WigSystem;
 
-/// <summary>The hair pieces the player stretches in one gesture; its mean stretch is the group scale.</summary>
+/// <summary>
+/// The hair pieces the player stretches in one gesture; its mean stretch, the group scale, is what the wig's
+/// completeness and score are built from. On the clone wig it knows its real counterpart by name.
+/// </summary>
 public sealed class WigItemGroup : Component
 {
     internal List<WigItem> wigItems = [];
@@ -12,6 +15,7 @@ public sealed class WigItemGroup : Component
     /// <summary>On a clone group: the real wig's group of the same name.</summary>
     public WigItemGroup? RealWigItemGroup { get; set; }
 
+    // One piece per direct child: a child may carry its piece deeper down, or (the hold point) none at all.
     protected override void Awake()
     {
         wigItems.Clear();
@@ -25,6 +29,7 @@ public sealed class WigItemGroup : Component
         }
     }
 
+    /// <summary>The mean cached scale of the group's pieces, also kept in <see cref="GroupScale"/>.</summary>
     public float CalculateScaleOfGroup()
     {
         var sum = 0f;
@@ -34,5 +39,14 @@ public sealed class WigItemGroup : Component
         }
         GroupScale = wigItems.Count == 0 ? 0f : sum / wigItems.Count;
         return GroupScale;
+    }
+
+    /// <summary>Poses every piece of the group at a length fraction, for a blueprint picture.</summary>
+    public void SetGroupScaleForBlueprint(float scale)
+    {
+        foreach (var item in wigItems)
+        {
+            item.ScaleForBlueprint(scale);
+        }
     }
 }

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Engine;
+using Engine.Kinematics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Rendering.Meshes;
+using Engine.Rendering.Skinning;
+using Engine.Scene;
+using Game.WigSystem;
+using static Game.Content.Figures.FigureParts;
+
+namespace Game.Content.Templates.Wigs;
+
+/// <summary>
+/// Builds a wig template from its style: the root, the "Hair" object with the wig, its skinned hair mesh and its
+/// (for now switched off) collider, and below it the groups, each with its pieces (joint chains with a chain solver,
+/// colliders and a shine model) and its hold point.
+/// </summary>
+public static class WigBuilder
+{
+    public const string HairObjectName = "Hair";
+
+    private const float LayerGap = 0.018f;
+    // Round colliders as thick as the piece: a flat piece wider than that would stand out from the head.
+    private const float ColliderShare = 0.6f;
+    private const float ShineAlpha = 0.24f;
+    private const float TieRadius = 0.09f;
+    private const float TieTube = 0.035f;
+    private const float TieRise = 0.02f;
+
+    // Texture space: the cap along the bottom, the pieces in a grid above it, each cell kept a little apart.
+    private const float CapShare = 0.22f;
+    private const float CellGap = 0.06f;
+    private const float CellAspect = 4f;
+
+    private static readonly string[] Paintable = ["_Paintable", "_Metallic", "_Smoothness"];
+
+    public static GameObject Build(WigStyle style)
+    {
+        var root = new GameObject(style.Name);
+        var hair = new GameObject(HairObjectName, root.Transform);
+        var renderer = hair.AddComponent(new SkinnedMeshRenderer());
+        hair.AddComponent<MeshCollider>().Enabled = false;
+        hair.AddComponent<Wig>();
+        renderer.SharedMaterial = HairMaterial(style);
+
+        var mesh = new HairMeshBuilder();
+        mesh.AddCap(new Rect(0f, 0f, 1f, CapShare));
+        var bones = new List<Transform> { hair.Transform };
+        var cells = new Cells(style.Groups.Sum(g => g.Locks.Count));
+        var lockIndex = 0;
+        foreach (var group in style.Groups)
+        {
+            var groupObject = new GameObject(group.Name, hair.Transform);
+            groupObject.AddComponent<WigItemGroup>();
+            var holdPoint = HoldPointModel.Build(group.Name + " HoldPoint", groupObject.Transform,
+                HeadShape.OnHead(group.HoldTheta, group.HoldAzimuth, HeadShape.CapRadius + group.HoldLift));
+            for (var i = 0; i < group.Locks.Count; i++)
+            {
+                var lockStyle = group.Locks[i];
+                var path = LockPath.Build(lockStyle, lockStyle.Layer * LayerGap);
+                var joints = BuildPiece($"{group.Name}_{i}", groupObject.Transform, path, lockStyle, holdPoint.Transform);
+                if (i == 0 && style.TiedGroups.Contains(group.Name))
+                {
+                    AddTie(joints[0]);
+                }
+                mesh.AddLock(path, lockStyle, bones.Count, cells.Next(), Variation(lockIndex++));
+                bones.AddRange(joints);
+            }
+        }
+        renderer.Bones = [.. bones];
+        var hairMesh = mesh.ToMesh(style.Name + " Hair");
+        renderer.SharedMesh = hairMesh;
+        hairMesh.BindPoses = renderer.ComputeBindPoses();
+        return root;
+    }
+
+    private static Material HairMaterial(WigStyle style)
+    {
+        var material = Lit(style.HairColor, style.Name + " Hair");
+        material.SetColor("_Color0", style.HairColor);
+        foreach (var slot in Paintable)
+        {
+            material.SetTexture(slot, null);
+        }
+        return material;
+    }
+
+    /// <summary>The joint chain of one piece, each joint's first child the next; returns the joints root first.</summary>
+    private static List<Transform> BuildPiece(string name, Transform group, LockPath path, LockStyle style, Transform holdPoint)
+    {
+        var joints = new List<Transform>();
+        var parent = group;
+        for (var k = 0; k < path.Count; k++)
+        {
+            var joint = new GameObject(k == 0 ? name : $"{name}_J{k}", parent).Transform;
+            if (k == 0)
+            {
+                joint.LocalPosition = path.Points[0];
+                joint.LocalRotation = path.Frames[0];
+            }
+            else
+            {
+                joint.LocalPosition = new Vector3(0f, Vector3.Distance(path.Points[k - 1], path.Points[k]), 0f);
+                joint.LocalRotation = Quaternion.Inverse(path.Frames[k - 1]) * path.Frames[k];
+            }
+            if (k < path.Count - 1)
+            {
+                var length = Vector3.Distance(path.Points[k], path.Points[k + 1]);
+                var radius = style.Thickness * ColliderShare;
+                joint.GameObject.AddComponent(new CapsuleCollider
+                {
+                    Center = new Vector3(0f, length * 0.5f, 0f),
+                    Height = length + 2f * radius,
+                    Radius = radius,
+                    Direction = CapsuleDirection.Y,
+                });
+            }
+            joints.Add(joint);
+            parent = joint;
+        }
+
+        var piece = joints[0].GameObject;
+        piece.AddComponent(new FabrikChain()).Bones = [.. joints];
+        var item = piece.AddComponent<WigItem>();
+        item.holdPoint = holdPoint;
+        item.HairModel = Shine(name + " Shine", joints, path, style);
+        return joints;
+    }
+
+    private static GameObject Shine(string name, List<Transform> joints, LockPath path, LockStyle style)
+    {
+        var shine = new GameObject(name, joints[0]);
+        var renderer = shine.AddComponent(new SkinnedMeshRenderer { Bones = [.. joints] });
+        var material = new Material(ShaderNames.Transparent, "Shine") { RenderQueue = Material.TransparentQueue };
+        material.Color = Color.White.WithAlpha(ShineAlpha);
+        renderer.SharedMaterial = material;
+        var mesh = ShineStrip.Build(path, style, name);
+        renderer.SharedMesh = mesh;
+        mesh.BindPoses = renderer.ComputeBindPoses();
+        return shine;
+    }
+
+    // A hair bobble where a tail is gathered; it grows with the tail's first segment.
+    private static void AddTie(Transform root) =>
+        Part(root.Name + " Tie", root, MeshBuilders.Torus(TieRadius, TieTube, 20, 10), Lit(Palette.Rose, "Tie"), new Vector3(0f, TieRise, 0f));
+
+    // A slight difference from piece to piece keeps the hair from looking like one moulded shell.
+    private static float Variation(int index) => 0.93f + 0.07f * (index * 7 % 5) / 4f;
+
+    /// <summary>Hands out the texture rectangles of the pieces, row by row above the cap's band.</summary>
+    private sealed class Cells(int count)
+    {
+        private readonly int rows = Math.Max(1, (int)MathF.Round(MathF.Sqrt(count * (1f - CapShare) / CellAspect)));
+        private int next;
+
+        private int Columns => (int)MathF.Ceiling((float)count / rows);
+
+        public Rect Next()
+        {
+            var column = next % Columns;
+            var row = next / Columns;
+            next++;
+            var width = 1f / Columns;
+            var height = (1f - CapShare) / rows;
+            var gapX = width * CellGap;
+            var gapY = height * CellGap;
+            return new Rect(column * width + gapX, CapShare + row * height + gapY, width - 2f * gapX, height - 2f * gapY);
+        }
+    }
+}

@@ -55,6 +55,16 @@ public sealed class WigItem : Component
 
     internal IReadOnlyList<Transform> Joints => joints;
 
+    /// <summary>Where the tip rests at full length, in world space, whatever length the piece has now.</summary>
+    internal Vector3 FullLengthRestTip
+    {
+        get
+        {
+            var local = Transform.LocalPosition + Transform.LocalRotation.Rotate(initialJointPositions[^1]);
+            return Transform.Parent?.TransformPoint(local) ?? local;
+        }
+    }
+
     // Counts as absent once the level flow has removed the hold-point component (the real wig).
     private WigItemGroupHoldPoint? HoldPoint => holdPoint?.GameObject.GetComponent<WigItemGroupHoldPoint>();
 

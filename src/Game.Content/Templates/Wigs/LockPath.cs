@@ -10,7 +10,6 @@ namespace Game.Content.Templates.Wigs;
 public sealed class LockPath
 {
     private const float Step = 0.01f;
-    private const float TipTaper = 0.6f;
     private const float CurledPart = 0.35f;
     private const float HelixRampUp = 0.15f;
 
@@ -42,7 +41,7 @@ public sealed class LockPath
         for (var i = 0; i < widths.Length; i++)
         {
             var v = (float)i / (widths.Length - 1);
-            widths[i] = style.Width * (1f - TipTaper * v * v);
+            widths[i] = style.Width * (1f - style.Taper * v * v);
         }
         return new LockPath(points, JointFrames(points), widths);
     }

@@ -40,6 +40,9 @@ public sealed record LockStyle
 
     public float HelixTurns { get; init; }
 
+    /// <summary>How much narrower the tip is than the root: 0 blunt, 1 pointed.</summary>
+    public float Taper { get; init; } = 0.5f;
+
     /// <summary>Which layer of hair it lies in; higher layers lie further out.</summary>
     public int Layer { get; init; }
 }

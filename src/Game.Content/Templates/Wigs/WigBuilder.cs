@@ -121,7 +121,9 @@ public static class WigBuilder
         }
 
         var piece = joints[0].GameObject;
-        piece.AddComponent(new FabrikChain()).Bones = [.. joints];
+        // The solver starts below the piece's own object: its target hangs from that object, and would run away from a
+        // solver that turned it.
+        piece.AddComponent(new FabrikChain()).Bones = joints[1..];
         var item = piece.AddComponent<WigItem>();
         item.holdPoint = holdPoint;
         item.HairModel = Shine(name + " Shine", joints, path, style);

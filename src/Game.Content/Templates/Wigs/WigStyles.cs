@@ -11,10 +11,10 @@ public static class WigStyles
 {
     public static readonly WigStyle Bob = new("WigBob", Color.FromHex("#7B4A2E"),
     [
-        new("Fringe", 34f, 180f, Fan(5, 152f, 208f, Straight(16f, 70f, 0f, 0.30f, 6) with { Layer = 1 })),
-        new("Left", 55f, 240f, Fan(6, 214f, 300f, Straight(22f, 94f, 0.5f, 0.34f, 7) with { Flare = 0.1f, TipCurl = -55f })),
-        new("Right", 55f, 120f, Fan(6, 60f, 146f, Straight(22f, 94f, 0.5f, 0.34f, 7) with { Flare = 0.1f, TipCurl = -55f })),
-        new("Back", 14f, 0f, Fan(7, -52f, 52f, Straight(18f, 104f, 0.42f, 0.36f, 7) with { Flare = 0.06f, TipCurl = -50f })) { HoldLift = 0.3f },
+        new("Fringe", 34f, 180f, Fan(5, 152f, 208f, Straight(16f, 70f, 0f, 0.30f, 6) with { Layer = 1, Taper = 0.3f })),
+        new("Left", 55f, 240f, Fan(6, 214f, 300f, Straight(22f, 94f, 0.42f, 0.34f, 7) with { Flare = 0.1f, TipCurl = -55f, Taper = 0.25f })),
+        new("Right", 55f, 120f, Fan(6, 60f, 146f, Straight(22f, 94f, 0.42f, 0.34f, 7) with { Flare = 0.1f, TipCurl = -55f, Taper = 0.25f })),
+        new("Back", 14f, 0f, Fan(7, -52f, 52f, Straight(18f, 104f, 0.36f, 0.36f, 7) with { Flare = 0.06f, TipCurl = -50f, Taper = 0.25f })) { HoldLift = 0.3f },
     ]);
 
     public static readonly WigStyle Long = new("WigLong", Color.FromHex("#D9A441"),
@@ -28,18 +28,18 @@ public static class WigStyles
 
     public static readonly WigStyle Curly = new("WigCurly", Color.FromHex("#3E2A22"),
     [
-        new("Fringe", 32f, 180f, Fan(6, 148f, 212f, Ringlet(18f, 62f, 0.22f, 0.12f, 12, 0.055f, 1.5f) with { Flare = 0.35f, Layer = 1 })),
-        new("Left", 56f, 238f, Fan(7, 210f, 298f, Ringlet(28f, 88f, 0.55f, 0.14f, 20, 0.075f, 1.75f) with { Flare = 0.08f })),
-        new("Right", 56f, 122f, Fan(7, 62f, 150f, Ringlet(28f, 88f, 0.55f, 0.14f, 20, 0.075f, 1.75f) with { Flare = 0.08f })),
-        new("Back", 18f, 0f, Fan(9, -58f, 58f, Ringlet(24f, 96f, 0.45f, 0.14f, 20, 0.075f, 1.5f) with { Flare = 0.05f })) { HoldLift = 0.3f },
+        new("Fringe", 32f, 180f, Fan(6, 148f, 212f, Ringlet(18f, 62f, 0.22f, 0.12f, 12, 0.055f, 1.5f) with { Flare = 0.35f, Layer = 1, Taper = 0.3f })),
+        new("Left", 56f, 238f, Fan(7, 210f, 298f, Ringlet(28f, 88f, 0.55f, 0.14f, 20, 0.075f, 1.75f) with { Flare = 0.08f, Taper = 0.3f })),
+        new("Right", 56f, 122f, Fan(7, 62f, 150f, Ringlet(28f, 88f, 0.55f, 0.14f, 20, 0.075f, 1.75f) with { Flare = 0.08f, Taper = 0.3f })),
+        new("Back", 18f, 0f, Fan(9, -58f, 58f, Ringlet(24f, 96f, 0.45f, 0.14f, 20, 0.075f, 1.5f) with { Flare = 0.05f, Taper = 0.3f })) { HoldLift = 0.3f },
     ]);
 
     public static readonly WigStyle Pigtails = new("WigPigtails", Color.FromHex("#A8482B"),
     [
         new("Fringe", 34f, 180f, Fan(5, 154f, 206f, Straight(16f, 70f, 0f, 0.30f, 6) with { Layer = 1 })),
         new("Top", 6f, 200f, PulledBack()),
-        new("LeftTail", 80f, 245f, Tail(252f)) { HoldLift = 0.25f },
-        new("RightTail", 80f, 115f, Tail(108f)) { HoldLift = 0.25f },
+        new("LeftTail", 72f, 222f, Tail(250f)) { HoldLift = 0.22f },
+        new("RightTail", 72f, 138f, Tail(110f)) { HoldLift = 0.22f },
         new("Back", 16f, 0f, Fan(6, -50f, 50f, Straight(60f, 112f, 0.1f, 0.32f, 6) with { Thickness = 0.08f })) { HoldLift = 0.3f },
     ])
     {
@@ -93,7 +93,7 @@ public static class WigStyles
         float[] left = [195f, 235f, 280f, 325f];
         float[] right = [165f, 125f, 80f, 35f];
         var locks = new List<LockStyle>();
-        foreach (var (azimuths, gather) in new[] { (left, 252f), (right, 108f) })
+        foreach (var (azimuths, gather) in new[] { (left, 250f), (right, 110f) })
         {
             for (var i = 0; i < azimuths.Length; i++)
             {
@@ -111,13 +111,13 @@ public static class WigStyles
         var locks = new LockStyle[spreadTheta.Length];
         for (var i = 0; i < locks.Length; i++)
         {
-            locks[i] = Straight(spreadTheta[i], spreadTheta[i], 1.15f, 0.2f, 9) with
+            locks[i] = Straight(spreadTheta[i], spreadTheta[i], 1.1f, 0.2f, 9) with
             {
                 Azimuth = azimuth + spreadAzimuth[i],
                 Thickness = 0.14f,
-                Lift = 0.6f,
-                Flare = 0.05f,
-                TipCurl = 25f,
+                Lift = 0.22f,
+                Flare = 0.04f,
+                TipCurl = 20f,
                 Layer = 2 + i % 2,
             };
         }

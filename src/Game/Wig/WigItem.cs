@@ -183,8 +183,11 @@ public sealed class WigItem : Component
         var distance = Vector3.Distance(Transform.Position, mousePoint);
         // A drag that begins while the last settle is still gliding takes the target over.
         Tweens.Kill(target);
-        target.Position = new Vector3(mousePoint.X, mousePoint.Y, target.Position.Z);
+        var depth = target.Position.Z;
         Deform(MathF.Min(1f, distance / rigLength));
+        // Placed after the joints are scaled: the target hangs from the root, which a collapsed piece scales to zero,
+        // and a point cannot be placed in a space of no size.
+        target.Position = new Vector3(mousePoint.X, mousePoint.Y, depth);
     }
 
     public void Deform(float scale)

@@ -59,7 +59,7 @@ internal sealed class WigStage
         var cameraObject = Scene.Add(new GameObject("MainCamera"));
         cameraObject.Transform.Position = CameraPosition;
         cameraObject.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
-        Camera = cameraObject.AddComponent(new Camera { FieldOfView = 50f });
+        Camera = cameraObject.AddComponent(new Engine.Rendering.Camera { FieldOfView = 50f });
 
         var raycasterObject = Scene.Add(new GameObject("Raycaster"));
         raycasterObject.Transform.LookAt(CameraPosition with { Y = 0f });
@@ -102,7 +102,7 @@ internal sealed class WigStage
 
     public WigManager Manager { get; }
 
-    public Camera Camera { get; }
+    public Engine.Rendering.Camera Camera { get; }
 
     public Raycaster Raycaster { get; }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Engine.Rendering;
 using Engine.Physics;
+using Engine.Rendering;
 using Game.RaycastSystem;
 using Plane = Engine.Plane;
 
@@ -19,10 +19,14 @@ public static class BuildingMoves
     private const int GridColumns = 27;
     private const int GridRows = 48;
     private const float ReachTolerance = 1e-3f;
-    private static readonly float[] GrabRings = [0.5f, 0.85f];
     private const int GrabSamples = 8;
     private const float AgainstGrowthCost = 2f;
+    private static readonly float[] GrabRings = [0.5f, 0.85f];
 
+    /// <summary>
+    /// The moves for the hold points shown now, in hierarchy order. Work them out again after each hand-over: hair
+    /// grown since may cover the middle of a hold point, and a stretched group's hold point rides on its tips.
+    /// </summary>
     public static List<BuildingMove> For(Wig cloneWig, Camera camera)
     {
         var raycaster = cloneWig.Scene.FindObjectOfType<Raycaster>(includeInactive: true)

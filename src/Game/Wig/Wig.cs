@@ -112,7 +112,7 @@ public sealed partial class Wig : Component
         {
             sum += group.CalculateScaleOfGroup();
         }
-        WigScale = sum / allItemGroups.Count;
+        WigScale = allItemGroups.Count == 0 ? 0f : sum / allItemGroups.Count;
     }
 
     private void HandleGameStateChange(GameState oldState, GameState newState)

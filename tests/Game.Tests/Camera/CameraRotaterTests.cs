@@ -5,9 +5,9 @@ using Game.CameraSystem;
 using Game.Content.Ui;
 using Game.Data;
 using Game.EventSystem;
-using Game.Tests.Wig;
+using Game.Tests.WigSystem;
 
-namespace Game.Tests.Camera;
+namespace Game.Tests.CameraSystem;
 
 public class CameraRotaterTests
 {

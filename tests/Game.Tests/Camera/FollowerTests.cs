@@ -5,8 +5,9 @@ using Engine.Scene;
 using Game.CameraSystem;
 using Game.Data;
 using Game.EventSystem;
+using Game.Tests.WigSystem;
 
-namespace Game.Tests.Camera;
+namespace Game.Tests.CameraSystem;
 
 public class FollowerTests
 {
@@ -41,9 +42,9 @@ public class FollowerTests
         EventManager.TriggerEvent(EventName.MovePainter, new Vector3(3f, 10f, -1f), Vector3.Zero);
 
         var toward = Vector3.Normalize(new Vector3(3f, 4f, -1f)) * 2f;
-        Assert.Equal(new Vector3(toward.X, 6f + toward.Y, 3f), can.Transform.Position, new Wig.VectorTolerance(1e-4f));
+        Assert.Equal(new Vector3(toward.X, 6f + toward.Y, 3f), can.Transform.Position, new VectorTolerance(1e-4f));
         var facing = new Vector3(3f, can.Transform.Position.Y, -1f) - can.Transform.Position;
-        Assert.Equal(Vector3.Normalize(facing), can.Transform.Forward, new Wig.VectorTolerance(1e-4f));
+        Assert.Equal(Vector3.Normalize(facing), can.Transform.Forward, new VectorTolerance(1e-4f));
     }
 
     [Fact]
@@ -81,14 +82,14 @@ public class FollowerTests
         keys.Press(Key.R);
         scene.Step();
         var start = Rotations.Euler(0f, 90f, 0f).Rotate(points[0]) + customer.Transform.Position;
-        Assert.Equal(start, cameraObject.Transform.Position, new Wig.VectorTolerance(0.05f));
+        Assert.Equal(start, cameraObject.Transform.Position, new VectorTolerance(0.05f));
         scene.Steps(150);
         var toCustomer = customer.Transform.Position - cameraObject.Transform.Position;
-        Assert.Equal(Vector3.Normalize(toCustomer with { Y = 0f }), cameraObject.Transform.Forward, new Wig.VectorTolerance(1e-3f));
+        Assert.Equal(Vector3.Normalize(toCustomer with { Y = 0f }), cameraObject.Transform.Forward, new VectorTolerance(1e-3f));
 
         scene.Steps(170);
-        Assert.Equal(new Vector3(0f, 8f, -12f), cameraObject.Transform.Position, new Wig.VectorTolerance(1e-3f));
-        Assert.Equal(Quaternion.Identity, cameraObject.Transform.Rotation, new Wig.RotationTolerance(1e-5f));
+        Assert.Equal(new Vector3(0f, 8f, -12f), cameraObject.Transform.Position, new VectorTolerance(1e-3f));
+        Assert.Equal(Quaternion.Identity, cameraObject.Transform.Rotation, new RotationTolerance(1e-5f));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ using Engine.Scene;
 using Engine.UI;
 using Helpers;
 
-namespace Game.Tests.Raycast;
+namespace Game.Tests.RaycastSystem;
 
 public class HitUtilityTests
 {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Game.Content.Ui;
-using Game.Tests.Wig;
+using Game.Tests.WigSystem;
 
-namespace Game.Tests.Raycast;
+namespace Game.Tests.RaycastSystem;
 
 public class PressingTests
 {

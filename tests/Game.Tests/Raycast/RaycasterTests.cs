@@ -4,10 +4,10 @@ using Engine.Scene;
 using Game.Content.Ui;
 using Game.Data;
 using Game.EventSystem;
-using Game.Tests.Wig;
+using Game.Tests.WigSystem;
 using Game.WigSystem;
 
-namespace Game.Tests.Raycast;
+namespace Game.Tests.RaycastSystem;
 
 public class RaycasterTests
 {

@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.Data;
 using Game.WigSystem;
 
-namespace Game.Tests.Wig;
+namespace Game.Tests.WigSystem;
 
 /// <summary>The building stage of the first level played in the real salon, headless, with scripted drags.</summary>
 public class BuildingStageEndToEndTests

@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Game.Data;
 using Game.WigSystem;
 
-namespace Game.Tests.Wig;
+namespace Game.Tests.WigSystem;
 
 public class HoldPointTests
 {

@@ -9,7 +9,7 @@ using Game.EventSystem;
 using Game.Sdk;
 using UI;
 
-namespace Game.Tests.Wig;
+namespace Game.Tests.WigSystem;
 
 public class RequestTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Tests.Wig;
+namespace Game.Tests.WigSystem;
 
 /// <summary>Compares floats within a tolerance.</summary>
 internal sealed class Tolerance(float within) : IEqualityComparer<float>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Data;
 
-namespace Game.Tests.Wig;
+namespace Game.Tests.WigSystem;
 
 public class WigManagerTests
 {

@@ -14,7 +14,7 @@ using Game.RaycastSystem;
 using Game.Upgrades;
 using Game.WigSystem;
 
-namespace Game.Tests.Wig;
+namespace Game.Tests.WigSystem;
 
 /// <summary>
 /// A small scene for the building stage: the bus, a level flow that is never started (so only its state and its wig

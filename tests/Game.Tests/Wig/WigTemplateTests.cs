@@ -9,7 +9,7 @@ using Game.Content.Templates.Wigs;
 using Game.Data;
 using Game.WigSystem;
 
-namespace Game.Tests.Wig;
+namespace Game.Tests.WigSystem;
 
 public class WigTemplateTests
 {

@@ -5,7 +5,7 @@ using Game.Data;
 using Game.EventSystem;
 using Game.WigSystem;
 
-namespace Game.Tests.Wig;
+namespace Game.Tests.WigSystem;
 
 public class WigTests
 {

@@ -2,12 +2,19 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Scene;
+using Engine.UI;
 
 namespace Helpers;
 
 /// <summary>Small shared helpers: analytics level ids, layers on whole trees, random picks and angles.</summary>
 public static class ZephUtils
 {
+    /// <summary>Whether the pointer is over at least one UI ray target of an active canvas.</summary>
+    public static bool IsTouchOverUi() => UiRaycast.IsOverUi(Scene.Active.Pointer.Position);
+
+    /// <summary>Sets a graphic's opacity, keeping its red, green and blue.</summary>
+    public static void Fade(Graphic graphic, float value) => graphic.Color = graphic.Color.WithAlpha(value);
+
     /// <summary>The decimal text of levelId × 1000 + stageId + 1.</summary>
     public static string ConvertLevelId(int levelId, int stageId) =>
         unchecked(levelId * 1000 + stageId + 1).ToString(CultureInfo.InvariantCulture);

@@ -30,8 +30,11 @@ public sealed class SynthBuffer
         for (var i = first; i < last; i++)
         {
             var t = (float)(i * dt - start);
-            var along = held > 0f ? MathF.Min(1f, t / held) : 1f;
-            var frequency = tone.Frequency * MathF.Exp(glide * along);
+            var frequency = tone.Frequency;
+            if (glide != 0f)
+            {
+                frequency *= MathF.Exp(glide * (held > 0f ? MathF.Min(1f, t / held) : 1f));
+            }
             if (tone.VibratoDepth > 0f)
             {
                 frequency *= MathF.Pow(2f, tone.VibratoDepth / 12f * MathF.Sin(2f * MathF.PI * tone.VibratoHz * t));
@@ -125,4 +128,12 @@ public sealed class SynthBuffer
     }
 
     public AudioClip ToClip(string name) => new(name, (float[])Samples.Clone(), SampleRate);
+
+    /// <summary>A clip of part of the buffer, for example a steady loop taken after its filters have settled.</summary>
+    public AudioClip ToClip(string name, float from, float seconds)
+    {
+        var first = Math.Clamp((int)MathF.Round(from * SampleRate), 0, Samples.Length);
+        var count = Math.Clamp((int)MathF.Round(seconds * SampleRate), 0, Samples.Length - first);
+        return new AudioClip(name, Samples.AsSpan(first, count).ToArray(), SampleRate);
+    }
 }

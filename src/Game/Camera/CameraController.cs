@@ -164,5 +164,4 @@ public sealed class CameraController : Component
     });
 
     private void TabSelected(TabType tabType, int idx) => FocusDressingArea(idx);
-
 }

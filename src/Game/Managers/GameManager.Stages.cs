@@ -178,5 +178,4 @@ public sealed partial class GameManager
         startButton.GameObject.SetActive(true);
         ApplyRoomVisualSettings();
     }
-
 }

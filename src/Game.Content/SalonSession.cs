@@ -5,6 +5,7 @@ using Engine.Injection;
 using Engine.Scene;
 using Engine.Storage;
 using Game.Content.Salon;
+using Game.Content.Sounds;
 using Game.Content.Templates;
 using Game.Content.Validation;
 using Game.Managers;
@@ -27,6 +28,9 @@ public sealed record SessionOptions
 
     /// <summary>Called with every developer log line from the first one on.</summary>
     public Action<LogLine>? LogSink { get; init; }
+
+    /// <summary>Called with the scene and its services before the salon is built: the window attaches here.</summary>
+    public Action<Scene>? Prepare { get; init; }
 }
 
 /// <summary>
@@ -36,6 +40,9 @@ public sealed record SessionOptions
 public sealed class SalonSession
 {
     public const string AnalyticsFileName = "analytics.jsonl";
+
+    // The synthesised sounds never change, so one set serves every session of the process.
+    private static readonly Lazy<SoundLibrary> Sounds = new(SoundLibrary.Build);
 
     private SalonSession(Scene scene)
     {
@@ -62,7 +69,7 @@ public sealed class SalonSession
         var templates = new TemplateCatalogue();
         PlaceholderWigs.Register(templates);
         PropTemplates.Register(templates);
-        var catalogue = new AssetCatalogue(ContentRoot, templates);
+        var catalogue = new AssetCatalogue(ContentRoot, templates, Sounds.Value.ToCatalogue());
         new ContentValidator(catalogue, SalonBuilder.Customers.Length, SalonLayout.LevelsLoopAt).Validate();
 
         scene.Services.Set(store);
@@ -72,7 +79,8 @@ public sealed class SalonSession
         scene.Services.Set(new AnalyticsClient(options.DataDir is null ? null : Path.Combine(options.DataDir, AnalyticsFileName)));
         scene.Services.Set(new AdService());
 
-        SalonBuilder.Build(scene);
+        options.Prepare?.Invoke(scene);
+        SalonBuilder.Build(scene, Sounds.Value);
         SceneContext.Run(scene);
         scene.Start();
         return new SalonSession(scene);

@@ -51,4 +51,15 @@ public sealed class SoundLibrary
         : throw new KeyNotFoundException($"No sound named '{name}'; the sounds are: {string.Join(", ", clips.Keys)}");
 
     public bool TryGet(string name, out AudioClip clip) => clips.TryGetValue(name, out clip!);
+
+    /// <summary>The sounds as configuration files name them.</summary>
+    public SoundCatalogue ToCatalogue()
+    {
+        var catalogue = new SoundCatalogue();
+        foreach (var clip in clips.Values)
+        {
+            catalogue.Add(clip);
+        }
+        return catalogue;
+    }
 }

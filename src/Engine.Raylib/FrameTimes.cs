@@ -5,7 +5,9 @@ namespace Engine.Raylib;
 /// <summary>Per-frame work times (update and drawing, not the wait for the next frame), summarised as percentiles.</summary>
 public sealed class FrameTimes
 {
-    private readonly List<double> milliseconds = [];
+    private const int ExpectedFrames = 1 << 14;
+
+    private readonly List<double> milliseconds = new(ExpectedFrames);
 
     public int Count => milliseconds.Count;
 

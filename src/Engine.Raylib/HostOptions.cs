@@ -5,6 +5,8 @@ public sealed record HostOptions
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int MinimumWidth = 270;
+    public const int MinimumHeight = 480;
 
     public string Title { get; init; } = "Tressora";
 
@@ -31,4 +33,17 @@ public sealed record HostOptions
 
     /// <summary>Whether to open the sound device (when it cannot be opened the game goes on silently).</summary>
     public bool Audio { get; init; } = true;
+
+    /// <summary>Stops with a message naming the bad value.</summary>
+    public void Validate()
+    {
+        if (Width < MinimumWidth || Height < MinimumHeight)
+        {
+            throw new ArgumentException($"The window must be at least {MinimumWidth}x{MinimumHeight} pixels, not {Width}x{Height}");
+        }
+        if (ScreenshotPath is not null && ScreenshotFrame < 1)
+        {
+            throw new ArgumentException($"The screenshot frame must be 1 or later, not {ScreenshotFrame}");
+        }
+    }
 }

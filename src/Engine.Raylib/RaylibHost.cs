@@ -17,8 +17,6 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
-    private const int MinimumWidth = 270;
-    private const int MinimumHeight = 480;
     private const float MaxDeltaTime = 0.1f;
     private const int CacheSweepInterval = 300;
 
@@ -39,6 +37,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Opens the window (and the sound device, when asked and present).</summary>
     public RaylibHost(HostOptions options)
     {
+        options.Validate();
         Options = options;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -52,7 +51,7 @@ public sealed class RaylibHost : IDisposable
         {
             throw new InvalidOperationException("The game window could not be opened; is a display available?");
         }
-        RL.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        RL.SetWindowMinSize(HostOptions.MinimumWidth, HostOptions.MinimumHeight);
         // Escape belongs to the game, not to closing the window.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);

@@ -8,7 +8,8 @@ namespace Engine.Raylib.Tests;
 
 /// <summary>
 /// A small salon corner to look at: a lit, fogged room of merged furniture, an orange rounded box in the middle,
-/// sparkles, and a UI with a top banner, a button, a radial fill and a greyed-out badge.
+/// sparkles, and a UI with a top banner (with a 3D ring inside it), a button (with a 3D gem of queue 3001 in front
+/// of it), a radial fill and a greyed-out badge.
 /// </summary>
 public sealed class DemoScene
 {
@@ -16,14 +17,18 @@ public sealed class DemoScene
     public static readonly Color BannerColor = new(0.16f, 0.62f, 0.66f);
     public static readonly Color ButtonColor = new(0.93f, 0.35f, 0.55f);
     public static readonly Vector3 BoxPosition = new(0f, 1.2f, 0f);
+    public static readonly Color TrophyColor = new(1f, 0.8f, 0.2f);
+    public static readonly Color GemColor = new(0.25f, 0.45f, 1f);
+    public static readonly Vector2 GemScreenPoint = new(134f, 112f);
+    private const float GemDepth = 3f;
 
-    private DemoScene(Scene.Scene scene, Camera camera, RectTransform banner, RectTransform button, Text bannerText)
+    private DemoScene(Scene.Scene scene, Camera camera, RectTransform banner, RectTransform button, Transform trophy)
     {
         Scene = scene;
         Camera = camera;
         Banner = banner;
         Button = button;
-        BannerText = bannerText;
+        Trophy = trophy;
     }
 
     public Scene.Scene Scene { get; }
@@ -34,7 +39,8 @@ public sealed class DemoScene
 
     public RectTransform Button { get; }
 
-    public Text BannerText { get; }
+    /// <summary>A 3D ring placed inside the banner, drawn in the canvas's pixel space.</summary>
+    public Transform Trophy { get; }
 
     public static DemoScene Build()
     {
@@ -58,6 +64,7 @@ public sealed class DemoScene
         view.Transform.LookAt(new Vector3(0f, 1.3f, 0f));
         view.AddComponent<VirtualCamera>().FieldOfView = 55f;
         scene.Add(view);
+        cameraObject.Transform.SetPositionAndRotation(view.Transform.Position, view.Transform.Rotation);
 
         var sun = new GameObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
@@ -84,9 +91,13 @@ public sealed class DemoScene
         particles.GravityModifier = 0.15f;
         scene.Add(sparkles);
 
-        var (banner, button, bannerText) = BuildUi(scene);
+        // Drawn over the UI: it sits in front of the start button even though the button is drawn after the world.
+        AddMesh(scene, "Gem", MeshBuilders.Sphere(0.05f), new Material(ShaderNames.Standard) { Color = GemColor, RenderQueue = Material.OverUiQueue },
+            camera.ScreenToWorldPoint(new Vector3(GemScreenPoint, GemDepth)));
+
+        var (banner, button, trophy) = BuildUi(scene);
         scene.Start();
-        return new DemoScene(scene, camera, banner, button, bannerText);
+        return new DemoScene(scene, camera, banner, button, trophy);
     }
 
     private static GameObject AddMesh(Scene.Scene scene, string name, Mesh mesh, Material material, Vector3 position)
@@ -126,7 +137,7 @@ public sealed class DemoScene
         return MeshCombiner.Combine(parts, "Room");
     }
 
-    private static (RectTransform Banner, RectTransform Button, Text Text) BuildUi(Scene.Scene scene)
+    private static (RectTransform Banner, RectTransform Button, Transform Trophy) BuildUi(Scene.Scene scene)
     {
         var root = new GameObject("Canvas");
         var canvas = root.AddComponent<Canvas>();
@@ -142,6 +153,14 @@ public sealed class DemoScene
         text.FontSize = 96f;
         text.Color = Color.White;
 
+        var trophy = new GameObject("Trophy", banner.Transform);
+        trophy.Transform.LocalPosition = new Vector3(410f, -95f, 0f);
+        trophy.Transform.LocalScale = new Vector3(110f, 110f, 110f);
+        trophy.Transform.LocalEulerAngles = new Vector3(-60f, 0f, 0f);
+        var ring = trophy.AddComponent<MeshRenderer>();
+        ring.Mesh = MeshBuilders.Torus(0.45f, 0.17f);
+        ring.SharedMaterial = new Material(ShaderNames.Standard) { Color = TrophyColor };
+
         var button = Rect("Start", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(620f, 170f));
         button.GameObject.AddComponent<Image>().Color = ButtonColor;
         button.GameObject.AddComponent<Button>();
@@ -150,8 +169,8 @@ public sealed class DemoScene
         labelText.Value = "Tap to start the makeover of your salon";
         labelText.FontSize = 44f;
 
-        var ring = Rect("Progress", canvas.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-40f, 260f), new Vector2(160f, 160f));
-        var fill = ring.GameObject.AddComponent<Image>();
+        var progress = Rect("Progress", canvas.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-40f, 260f), new Vector2(160f, 160f));
+        var fill = progress.GameObject.AddComponent<Image>();
         fill.Color = new Color(1f, 0.85f, 0.2f);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
@@ -163,7 +182,7 @@ public sealed class DemoScene
         badgeImage.Color = new Color(0.3f, 0.8f, 0.3f);
         badgeImage.Material.SetFloat(ShaderNames.EffectAmount, 1f);
         badgeImage.Material.SetFloat(ShaderNames.BrightnessAmount, 1.3f);
-        return (banner, button, text);
+        return (banner, button, trophy.Transform);
     }
 
     private static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)

@@ -90,7 +90,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             {
                 continue;
             }
-            while (RL.IsAudioStreamProcessed(voice.Stream))
+            // A stream has two halves; refilling at most both keeps a device without a clock from spinning us.
+            for (var half = 0; half < 2 && RL.IsAudioStreamProcessed(voice.Stream); half++)
             {
                 Feed(source, voice);
             }

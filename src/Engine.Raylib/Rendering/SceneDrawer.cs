@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
@@ -58,9 +59,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             Collect(scene.Roots[i].Transform, eye, right, up);
         }
-        opaque.Sort(DrawItem.NearFirst);
-        transparent.Sort(DrawItem.FarFirst);
-        overUi.Sort(DrawItem.NearFirst);
+        // Sorting spans with a cached comparison allocates nothing (List.Sort with a comparer would).
+        CollectionsMarshal.AsSpan(opaque).Sort(DrawItem.NearFirst);
+        CollectionsMarshal.AsSpan(transparent).Sort(DrawItem.FarFirst);
+        CollectionsMarshal.AsSpan(overUi).Sort(DrawItem.NearFirst);
 
         view = Handedness.ForRaylib(camera.WorldToCamera);
         projection = Handedness.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
@@ -227,9 +229,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
         RL.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = -Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective });
         Rlgl.SetMatrixProjection(projectionMatrix);
         Rlgl.SetMatrixModelView(viewMatrix);
-        foreach (var program in shaders.All)
+        var programs = shaders.All;
+        for (var i = 0; i < programs.Count; i++)
         {
-            program.SetLighting(lighting);
+            programs[i].SetLighting(lighting);
         }
     }
 

@@ -14,7 +14,7 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class UiDrawer
 {
-    private const int Triangles = 0x0004;
+    private const int Quads = 0x0007;
 
     private readonly ShaderLibrary shaders;
     private readonly GpuTextures textures;
@@ -147,17 +147,26 @@ internal sealed unsafe class UiDrawer
         }
         SetLook(image.EffectAmount, image.BrightnessAmount);
         var texture = image.Sprite is { } sprite ? textures.Get(sprite.Texture, frame).Id : Rlgl.GetTextureIdDefault();
+        // Raylib's batch keeps its texture only while the primitive mode stays the same, and its own text drawing
+        // uses quads: each triangle goes out as a quad with its last corner repeated, so the mode never changes.
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(Triangles);
-        for (var i = 0; i < count; i++)
+        Rlgl.Begin(Quads);
+        for (var i = 0; i + 2 < count; i += 3)
         {
-            var v = vertices[i];
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-            Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
+            Corner(vertices[i], color);
+            Corner(vertices[i + 1], color);
+            Corner(vertices[i + 2], color);
+            Corner(vertices[i + 2], color);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private void Corner(UiVertex v, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
     }
 
     private void DrawText(Text text, float groupAlpha)

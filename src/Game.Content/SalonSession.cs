@@ -8,6 +8,7 @@ using Game.Content.Salon;
 using Game.Content.Sounds;
 using Game.Content.Templates;
 using Game.Content.Validation;
+using Game.Data;
 using Game.Managers;
 using Game.Sdk;
 
@@ -28,6 +29,9 @@ public sealed record SessionOptions
 
     /// <summary>Called with every developer log line from the first one on.</summary>
     public Action<LogLine>? LogSink { get; init; }
+
+    /// <summary>Whether the publisher's pages open in the system browser; otherwise they are only recorded.</summary>
+    public bool OpensWebPages { get; init; }
 
     /// <summary>Called with the scene and its services before the salon is built: the window attaches here.</summary>
     public Action<Scene>? Prepare { get; init; }
@@ -74,10 +78,13 @@ public sealed class SalonSession
 
         scene.Services.Set(store);
         scene.Services.Set(catalogue);
-        scene.Services.Set(new Haptics(new HeadlessHaptics(scene.Log)));
+        // The stored haptic setting holds from the first frame, not only once the settings screen has been opened.
+        scene.Services.Set(new Haptics(new HeadlessHaptics(scene.Log)) { Enabled = store.GetInt(PlayerPrefName.HapticOn, 1) == 1 });
         scene.Services.Set(new AbTests(store, scene.Random, options.AbGroups));
         scene.Services.Set(new AnalyticsClient(options.DataDir is null ? null : Path.Combine(options.DataDir, AnalyticsFileName)));
         scene.Services.Set(new AdService());
+        scene.Services.Set(new ConsentService());
+        scene.Services.Set(new WebOpener(options.OpensWebPages));
 
         options.Prepare?.Invoke(scene);
         SalonBuilder.Build(scene, Sounds.Value);

@@ -41,6 +41,7 @@ public static class Program
                 Seed = options.Seed,
                 LogSink = line => WriteLine(logFile, line),
                 Prepare = host is null ? null : host.Attach,
+                OpensWebPages = host is not null,
             });
         }
         catch (Exception e) when (e is ContentException or ArgumentException or Engine.Storage.KeyValueStoreException)

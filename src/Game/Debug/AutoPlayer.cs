@@ -2,12 +2,14 @@ using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
 using Game.Managers;
+using UI;
 
 namespace Game.DebugTools;
 
 /// <summary>
 /// A built-in player for demos, smoke runs and tests: it takes over the pointer and plays as a person would,
-/// pressing the start button and, after a moment's look, the complete button whenever they show.
+/// pressing the start button and, after a moment's look, the complete button whenever they show, and on a screen the
+/// first button it shows (screens lay out their way forward first).
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -15,7 +17,9 @@ public sealed class AutoPlayer : Component
     private const float ReactionSeconds = 0.6f;
 
     private readonly ScriptedPointer pointer = new();
+    private readonly List<Button> screenButtons = [];
     private GameManager gameManager = null!;
+    private ScreenManager? screens;
     private Button? watched;
     private float watchedFor;
 
@@ -26,6 +30,7 @@ public sealed class AutoPlayer : Component
     {
         gameManager = Scene.FindObjectOfType<GameManager>(includeInactive: true)
                       ?? throw new InvalidOperationException("The autoplay player needs a GameManager in the scene");
+        screens = Scene.FindObjectOfType<ScreenManager>(includeInactive: true);
         Scene.Pointer.Source = pointer;
     }
 
@@ -36,7 +41,7 @@ public sealed class AutoPlayer : Component
             pointer.Release();
             return;
         }
-        var button = Showing(gameManager.startButton) ?? Showing(gameManager.completeButton);
+        var button = Showing(gameManager.startButton) ?? Showing(gameManager.completeButton) ?? OnScreen();
         if (button != watched)
         {
             watched = button;
@@ -60,6 +65,33 @@ public sealed class AutoPlayer : Component
         var rect = button.GetComponent<RectTransform>()!.GetScreenRect();
         pointer.Press(rect.Center);
         Presses++;
+    }
+
+    private Button? OnScreen()
+    {
+        if (screens is null)
+        {
+            return null;
+        }
+        var root = screens.Transform;
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var screen = root.GetChild(i).GameObject;
+            if (!screen.ActiveInHierarchy)
+            {
+                continue;
+            }
+            screenButtons.Clear();
+            screen.CollectInChildren(screenButtons, includeInactive: false);
+            foreach (var button in screenButtons)
+            {
+                if (Showing(button) is { } showing)
+                {
+                    return showing;
+                }
+            }
+        }
+        return null;
     }
 
     private static Button? Showing(Button button) => button.IsActiveAndEnabled && button.Interactable ? button : null;

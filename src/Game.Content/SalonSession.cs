@@ -5,8 +5,6 @@ using Engine.Injection;
 using Engine.Scene;
 using Engine.Storage;
 using Game.Content.Salon;
-using Game.Content.Sounds;
-using Game.Content.Templates;
 using Game.Content.Validation;
 using Game.Data;
 using Game.Managers;
@@ -45,8 +43,6 @@ public sealed class SalonSession
 {
     public const string AnalyticsFileName = "analytics.jsonl";
 
-    // The synthesised sounds never change, so one set serves every session of the process.
-    private static readonly Lazy<SoundLibrary> Sounds = new(SoundLibrary.Build);
 
     private SalonSession(Scene scene)
     {
@@ -58,8 +54,6 @@ public sealed class SalonSession
 
     public GameManager GameManager { get; }
 
-    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "Assets");
-
     /// <exception cref="ContentException">The authored content has problems; the message lists them.</exception>
     /// <exception cref="ArgumentException">A forced A/B group names no test or no group of it.</exception>
     public static SalonSession Start(SessionOptions options)
@@ -70,10 +64,7 @@ public sealed class SalonSession
             scene.Log.LineWritten += sink;
         }
         var store = options.Store ?? OpenStore(options.DataDir, scene.Log);
-        var templates = new TemplateCatalogue();
-        PlaceholderWigs.Register(templates);
-        PropTemplates.Register(templates);
-        var catalogue = new AssetCatalogue(ContentRoot, templates, Sounds.Value.ToCatalogue());
+        var catalogue = SalonContent.Catalogue();
         new ContentValidator(catalogue, SalonBuilder.Customers.Length, SalonLayout.LevelsLoopAt).Validate();
 
         scene.Services.Set(store);
@@ -87,7 +78,7 @@ public sealed class SalonSession
         scene.Services.Set(new WebOpener(options.OpensWebPages));
 
         options.Prepare?.Invoke(scene);
-        SalonBuilder.Build(scene, Sounds.Value);
+        SalonBuilder.Build(scene, SalonContent.Sounds);
         SceneContext.Run(scene);
         scene.Start();
         return new SalonSession(scene);

@@ -30,8 +30,8 @@ internal static class ContentSerializerOptions
                 new TextConverter(),
                 new EnumNameConverterFactory(),
                 new ColorConverter(),
-                new TemplateConverter(templates),
-                new SoundConverter(sounds),
+                new NamedReferenceConverter<Template>("template", n => templates.Contains(n) ? templates.Get(n) : null, t => t.Name),
+                new NamedReferenceConverter<Audio.AudioClip>("sound", n => sounds.Contains(n) ? sounds.Get(n) : null, c => c.Name),
             },
         };
     }

@@ -12,9 +12,9 @@ namespace Game.Content.Figures;
 /// </summary>
 public static class CustomerClips
 {
-    public const float WalkInDistance = 5f;
+    public const float WalkInDistance = 3f;
     public const float WalkOutDistance = 9f;
-    // Fast enough that she stands still before the camera arrives and the wig flies to her head.
+    // She stands still within a second, before the camera turns to her and the wig flies to her head.
     public const float WalkSpeed = 3.5f;
     public const int PoseCount = 5;
 

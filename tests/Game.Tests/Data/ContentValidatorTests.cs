@@ -1,6 +1,5 @@
 using Engine.Content;
 using Game.Content;
-using Game.Content.Templates;
 using Game.Content.Validation;
 
 namespace Game.Tests.Data;
@@ -9,20 +8,12 @@ public class ContentValidatorTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "tressora-content-" + Guid.NewGuid().ToString("N"));
 
-    public ContentValidatorTests() => CopyDirectory(SalonSession.ContentRoot, root);
+    public ContentValidatorTests() => CopyDirectory(SalonContent.Root, root);
 
     public void Dispose() => Directory.Delete(root, recursive: true);
 
-    private static TemplateCatalogue Templates()
-    {
-        var templates = new TemplateCatalogue();
-        PlaceholderWigs.Register(templates);
-        PropTemplates.Register(templates);
-        return templates;
-    }
-
     private void Validate(int customers = 3, int loopAt = 12) =>
-        new ContentValidator(new AssetCatalogue(root, Templates()), customers, loopAt).Validate();
+        new ContentValidator(SalonContent.Catalogue(root), customers, loopAt).Validate();
 
     private void Edit(string file, string from, string to)
     {
@@ -41,6 +32,8 @@ public class ContentValidatorTests : IDisposable
     [InlineData("Levels/Level03.json", "\"CharacterId\": 2", "\"CharacterId\": 3", "Levels/Level03.json: field \"CharacterId\": 3 is not a customer")]
     [InlineData("Levels/Level01.json", "\"PaintWig\"", "\"CreateWig\"", "Levels/Level01.json: field \"Stages[1]\": CreateWig is listed twice")]
     [InlineData("Colors/01_Sunflower.json", "\"ColorId\": 1", "\"ColorId\": 0", "Colors: field \"ColorId\": 0 is used by 00_Cherry.json, 01_Sunflower.json")]
+    [InlineData("Audio/Spray.json", "\"AudioClip\": \"Spray\"", "\"AudioClip\": \"Spraay\"", "Audio/Spray.json: field \"AudioClip\": no sound is named \"Spraay\"")]
+    [InlineData("Audio/Brush.json", "\"AudioType\": \"Brush\"", "\"AudioType\": \"Spray\"", "Audio: field \"AudioType\": no entry plays Brush")]
     [InlineData("DressingItems/Shoes/09_Sneakers.json", "\"DressingShoes\"", "\"DressingTop\"", "DressingItems/Shoes/09_Sneakers.json: field \"SelectableType\"")]
     public void AuthoringMistakesNameTheFileAndTheField(string file, string from, string to, string expected)
     {

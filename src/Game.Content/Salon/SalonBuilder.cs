@@ -48,6 +48,8 @@ public static class SalonBuilder
         for (var i = 0; i < Customers.Length; i++)
         {
             var customer = CustomerFigure.Build("Customer" + i, customers, SalonLayout.CustomerEntrance, Customers[i]);
+            // Customers wait off stage: only the level's customer is shown, once she is chosen.
+            customer.DisableAll();
             characters.Add(customer);
         }
 

@@ -58,3 +58,15 @@ public class AutoplayTests
         Assert.Null(wig.GameObject.GetComponentInChildren<Game.WigSystem.Wig>(includeInactive: true));
     }
 }
+
+public class CustomerTests
+{
+    [Fact]
+    public void OnlyTheLevelsCustomerIsShown()
+    {
+        var salon = new Salon();
+        salon.Frames(1);
+        var shown = salon.Game.characters.Where(c => c.GameObject.GetComponentInChildren<Engine.Rendering.MeshRenderer>() is not null).ToList();
+        Assert.Equal([salon.Game.CharController!], shown);
+    }
+}

@@ -5,9 +5,8 @@ using Engine.Injection;
 using Engine.Scene;
 using Engine.Storage;
 using Game.Content.Salon;
-using Game.Content.Templates;
-using Game.Content.Templates.Wigs;
 using Game.Content.Validation;
+using Game.Data;
 using Game.Managers;
 using Game.Sdk;
 
@@ -28,6 +27,12 @@ public sealed record SessionOptions
 
     /// <summary>Called with every developer log line from the first one on.</summary>
     public Action<LogLine>? LogSink { get; init; }
+
+    /// <summary>Whether the publisher's pages open in the system browser; otherwise they are only recorded.</summary>
+    public bool OpensWebPages { get; init; }
+
+    /// <summary>Called with the scene and its services before the salon is built: the window attaches here.</summary>
+    public Action<Scene>? Prepare { get; init; }
 }
 
 /// <summary>
@@ -37,6 +42,7 @@ public sealed record SessionOptions
 public sealed class SalonSession
 {
     public const string AnalyticsFileName = "analytics.jsonl";
+
 
     private SalonSession(Scene scene)
     {
@@ -48,8 +54,6 @@ public sealed class SalonSession
 
     public GameManager GameManager { get; }
 
-    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "Assets");
-
     /// <exception cref="ContentException">The authored content has problems; the message lists them.</exception>
     /// <exception cref="ArgumentException">A forced A/B group names no test or no group of it.</exception>
     public static SalonSession Start(SessionOptions options)
@@ -60,20 +64,21 @@ public sealed class SalonSession
             scene.Log.LineWritten += sink;
         }
         var store = options.Store ?? OpenStore(options.DataDir, scene.Log);
-        var templates = new TemplateCatalogue();
-        WigTemplates.Register(templates);
-        PropTemplates.Register(templates);
-        var catalogue = new AssetCatalogue(ContentRoot, templates);
+        var catalogue = SalonContent.Catalogue();
         new ContentValidator(catalogue, SalonBuilder.Customers.Length, SalonLayout.LevelsLoopAt).Validate();
 
         scene.Services.Set(store);
         scene.Services.Set(catalogue);
-        scene.Services.Set(new Haptics(new HeadlessHaptics(scene.Log)));
+        // The stored haptic setting holds from the first frame, not only once the settings screen has been opened.
+        scene.Services.Set(new Haptics(new HeadlessHaptics(scene.Log)) { Enabled = store.GetInt(PlayerPrefName.HapticOn, 1) == 1 });
         scene.Services.Set(new AbTests(store, scene.Random, options.AbGroups));
         scene.Services.Set(new AnalyticsClient(options.DataDir is null ? null : Path.Combine(options.DataDir, AnalyticsFileName)));
         scene.Services.Set(new AdService());
+        scene.Services.Set(new ConsentService());
+        scene.Services.Set(new WebOpener(options.OpensWebPages));
 
-        SalonBuilder.Build(scene);
+        options.Prepare?.Invoke(scene);
+        SalonBuilder.Build(scene, SalonContent.Sounds);
         SceneContext.Run(scene);
         scene.Start();
         return new SalonSession(scene);

@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Diagnostics;
+using Engine.Raylib;
 using Game.Content;
 using Game.DebugTools;
 
@@ -29,6 +30,7 @@ public static class Program
     public static int Run(LaunchOptions options)
     {
         using var logFile = options.LogFile is null ? null : new StreamWriter(options.LogFile, append: false) { AutoFlush = true };
+        using var host = options.Headless ? null : OpenWindow(options);
         SalonSession session;
         try
         {
@@ -38,6 +40,8 @@ public static class Program
                 AbGroups = options.AbGroups,
                 Seed = options.Seed,
                 LogSink = line => WriteLine(logFile, line),
+                Prepare = host is null ? null : host.Attach,
+                OpensWebPages = host is not null,
             });
         }
         catch (Exception e) when (e is ContentException or ArgumentException or Engine.Storage.KeyValueStoreException)
@@ -49,7 +53,7 @@ public static class Program
         {
             session.Scene.Add(new Engine.Scene.GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
         }
-        if (options.Headless)
+        if (host is null)
         {
             var frames = options.Frames ?? int.MaxValue;
             for (var i = 0; i < frames; i++)
@@ -58,8 +62,25 @@ public static class Program
             }
             return 0;
         }
-        Console.Error.WriteLine("Tressora: the window is not available in this build yet; run with --headless");
-        return 1;
+        // A screenshot run ends with the picture unless told to run longer.
+        host.Run(session.Scene, options.Frames ?? options.ScreenshotFrame ?? 0);
+        if (options.FrameReport)
+        {
+            Console.WriteLine(host.FrameTimes.Report());
+        }
+        return 0;
+    }
+
+    private static RaylibHost OpenWindow(LaunchOptions options)
+    {
+        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        return new RaylibHost(new HostOptions
+        {
+            ScreenshotPath = options.ScreenshotFile,
+            ScreenshotFrame = options.ScreenshotFrame ?? 1,
+            RegularFontPath = Path.Combine(fonts, "Quicksand-Regular.ttf"),
+            BoldFontPath = Path.Combine(fonts, "Quicksand-Bold.ttf"),
+        });
     }
 
     private static void WriteLine(StreamWriter? logFile, LogLine line)

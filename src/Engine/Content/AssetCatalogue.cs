@@ -19,7 +19,7 @@ public sealed class AssetCatalogue
     private AssetFile[]? files;
 
     /// <exception cref="ContentException">The folder does not exist.</exception>
-    public AssetCatalogue(string rootDirectory, TemplateCatalogue templates)
+    public AssetCatalogue(string rootDirectory, TemplateCatalogue templates, Audio.SoundCatalogue? sounds = null)
     {
         Root = Path.GetFullPath(rootDirectory);
         if (!Directory.Exists(Root))
@@ -27,7 +27,7 @@ public sealed class AssetCatalogue
             throw new ContentException($"The content folder '{Root}' does not exist");
         }
         Templates = templates;
-        options = ContentSerializerOptions.Create(this, templates);
+        options = ContentSerializerOptions.Create(this, templates, sounds ?? new Audio.SoundCatalogue());
     }
 
     /// <summary>The content folder, as a full path.</summary>

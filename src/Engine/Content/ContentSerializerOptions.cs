@@ -6,11 +6,11 @@ namespace Engine.Content;
 
 /// <summary>
 /// How configuration records are read: public fields and properties by name, letter case aside; enumerations by
-/// name; colours; templates and other assets by name. Every scalar converter words its own error for authors.
+/// name; colours; templates, sounds and other assets by name. Every scalar converter words its own error for authors.
 /// </summary>
 internal static class ContentSerializerOptions
 {
-    public static JsonSerializerOptions Create(AssetCatalogue catalogue, TemplateCatalogue templates)
+    public static JsonSerializerOptions Create(AssetCatalogue catalogue, TemplateCatalogue templates, Audio.SoundCatalogue sounds)
     {
         var resolver = new DefaultJsonTypeInfoResolver();
         resolver.Modifiers.Add(info => ReadAssetsByName(info, catalogue));
@@ -30,7 +30,8 @@ internal static class ContentSerializerOptions
                 new TextConverter(),
                 new EnumNameConverterFactory(),
                 new ColorConverter(),
-                new TemplateConverter(templates),
+                new NamedReferenceConverter<Template>("template", n => templates.Contains(n) ? templates.Get(n) : null, t => t.Name),
+                new NamedReferenceConverter<Audio.AudioClip>("sound", n => sounds.Contains(n) ? sounds.Get(n) : null, c => c.Name),
             },
         };
     }

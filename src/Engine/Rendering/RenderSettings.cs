@@ -18,7 +18,7 @@ public sealed class RenderSettings
     /// <summary>Distance from the camera where fog hides everything.</summary>
     public float FogEndDistance { get; set; } = 60f;
 
-    public Color AmbientLight { get; set; } = new(0.42f, 0.40f, 0.45f);
+    public Color AmbientLight { get; set; } = new(0.36f, 0.34f, 0.4f);
 
     /// <summary>How much of the fog colour covers a point at a distance from the camera (0 none, 1 all).</summary>
     public float FogAmount(float distance)

@@ -181,6 +181,21 @@ public sealed class Scene
         return found;
     }
 
+    /// <summary>The first active object with the tag, in hierarchy order.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        GameObject? found = null;
+        foreach (var root in roots)
+        {
+            root.Walk(o => found ??= o.Tag == tag && o.ActiveInHierarchy ? o : null);
+            if (found is not null)
+            {
+                break;
+            }
+        }
+        return found;
+    }
+
     internal int IndexOfRoot(GameObject root) => roots.IndexOf(root);
 
     internal void AddRoot(GameObject root)

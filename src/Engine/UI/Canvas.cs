@@ -28,9 +28,14 @@ public sealed class Canvas : Component
     {
         var screen = Scene.Screen;
         ScaleFactor = MathF.Max(1e-4f, MathF.Min(screen.Width / ReferenceResolution.X, screen.Height / ReferenceResolution.Y));
-        Transform.Position = Vector3.Zero;
-        Transform.Rotation = System.Numerics.Quaternion.Identity;
-        Transform.LocalScale = new Vector3(ScaleFactor, ScaleFactor, 1f);
+        // Only touch the transform when it changes: a write marks the whole UI below it for recomputing.
+        var scale = new Vector3(ScaleFactor, ScaleFactor, 1f);
+        if (Transform.Position != Vector3.Zero || Transform.Rotation != Quaternion.Identity || Transform.LocalScale != scale)
+        {
+            Transform.Position = Vector3.Zero;
+            Transform.Rotation = Quaternion.Identity;
+            Transform.LocalScale = scale;
+        }
         RectTransform.CanvasSize = new Vector2(screen.Width, screen.Height) / ScaleFactor;
         SyncBelow(Transform);
     }

@@ -7,6 +7,13 @@ public sealed class Text : Graphic
 
     private string value = "";
 
+    // Labels do not catch UI rays unless asked to, so words over the salon never block a touch; a button's label
+    // does not need to, the button's own image catches the press.
+    public Text()
+    {
+        RaycastTarget = false;
+    }
+
     /// <summary>The text shown; line breaks start new lines.</summary>
     public string Value
     {
@@ -26,9 +33,4 @@ public sealed class Text : Graphic
 
     /// <summary>Distance between line starts as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.15f;
-
-    public Text()
-    {
-        RaycastTarget = false;
-    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -9,8 +10,8 @@ namespace Engine.UI;
 /// </summary>
 public static class UiRaycast
 {
-    private static readonly IComparer<UiRaycastResult> TopmostFirst = Comparer<UiRaycastResult>.Create(static (a, b) =>
-        a.Canvas.SortOrder != b.Canvas.SortOrder ? b.Canvas.SortOrder.CompareTo(a.Canvas.SortOrder) : b.Depth.CompareTo(a.Depth));
+    private static readonly Comparison<UiRaycastResult> TopmostFirst = static (a, b) =>
+        a.Canvas.SortOrder != b.Canvas.SortOrder ? b.Canvas.SortOrder.CompareTo(a.Canvas.SortOrder) : b.Depth.CompareTo(a.Depth);
 
     [ThreadStatic] private static List<CanvasItem>? items;
     [ThreadStatic] private static List<UiRaycastResult>? scratch;
@@ -42,7 +43,7 @@ public static class UiRaycast
                 }
             }
         }
-        results.Sort(TopmostFirst);
+        CollectionsMarshal.AsSpan(results).Sort(TopmostFirst);
         return results.Count;
     }
 

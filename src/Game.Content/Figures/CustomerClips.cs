@@ -12,9 +12,10 @@ namespace Game.Content.Figures;
 /// </summary>
 public static class CustomerClips
 {
-    public const float WalkInDistance = 6f;
+    public const float WalkInDistance = 3f;
     public const float WalkOutDistance = 9f;
-    public const float WalkSpeed = 2.6f;
+    // She stands still within a second, before the camera turns to her and the wig flies to her head.
+    public const float WalkSpeed = 3.5f;
     public const int PoseCount = 5;
 
     public static void Wire(Animator animator, Transform model)

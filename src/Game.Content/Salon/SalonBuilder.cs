@@ -1,4 +1,6 @@
+using Engine.Audio;
 using Engine.Scene;
+using Game.Content.Sounds;
 using Game.CameraSystem;
 using Game.Content.Figures;
 using Game.EventSystem;
@@ -22,15 +24,19 @@ public static class SalonBuilder
         new(Palette.Skin, Palette.Lilac, Palette.Berry, Palette.Ink, Palette.Rose),
     ];
 
-    public static void Build(Scene scene)
+    private const float MusicVolume = 0.45f;
+
+    public static void Build(Scene scene, SoundLibrary sounds)
     {
         scene.Add(new GameObject("EventManager")).AddComponent<EventManager>();
         var managers = scene.Add(new GameObject("Managers"));
         managers.AddComponent<GameInstaller>();
 
         var light = scene.Add(new GameObject("Sun"));
-        light.Transform.EulerAngles = new System.Numerics.Vector3(50, -30, 0);
+        // Mostly from above, so the game view and the work view (which look at each other) are both lit.
+        light.Transform.EulerAngles = new System.Numerics.Vector3(62, 25, 0);
         light.AddComponent<Engine.Rendering.Light>();
+        Engine.Rendering.RenderSettings.Of(scene).AmbientLight = new Engine.Color(0.6f, 0.56f, 0.62f);
 
         var rooms = RoomBuilder.Build(scene);
         CameraRigBuilder.Build(scene);
@@ -42,6 +48,8 @@ public static class SalonBuilder
         for (var i = 0; i < Customers.Length; i++)
         {
             var customer = CustomerFigure.Build("Customer" + i, customers, SalonLayout.CustomerEntrance, Customers[i]);
+            // Customers wait off stage: only the level's customer is shown, once she is chosen.
+            customer.DisableAll();
             characters.Add(customer);
         }
 
@@ -62,7 +70,9 @@ public static class SalonBuilder
         upgrades.rooms = rooms;
         upgrades.canvas = hud.RoomCanvas;
 
-        managers.AddComponent<AudioManager>();
+        var audio = scene.Add(new GameObject("AudioManager"));
+        audio.AddComponent(new AudioSource { Clip = sounds.Get(SoundNames.Music), Loop = true, Volume = MusicVolume });
+        audio.AddComponent<AudioManager>();
         managers.AddComponent<AdManager>();
         managers.AddComponent<CameraRotater>();
         var gameManager = managers.AddComponent<GameManager>();

@@ -13,11 +13,11 @@ public static class SalonLayout
     public const int LevelsLoopAt = 12;
 
     public static readonly Vector3 TablePosition = new(0, TableTopHeight, 0);
-    public static readonly Vector3 CustomerEntrance = new(11f, 0f, 1.2f);
+    public static readonly Vector3 CustomerEntrance = new(8f, 0f, 1.2f);
     public static readonly Vector3 GameCameraPosition = new(0.6f, 7.6f, -10.5f);
     public static readonly Vector3 GameCameraEuler = new(8f, 0f, 0f);
-    public static readonly Vector3 WigViewPosition = new(0f, 7.4f, 4.3f);
-    public static readonly Vector3 WigViewEuler = new(12f, 180f, 0f);
+    public static readonly Vector3 WigViewPosition = new(0f, 8.1f, 6.2f);
+    public static readonly Vector3 WigViewEuler = new(15f, 180f, 0f);
     public static readonly Vector3 RoomCameraPosition = new(0f, 10.5f, -17f);
     public static readonly Vector3 RoomCameraEuler = new(14f, 0f, 0f);
 

@@ -1,17 +1,25 @@
+using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Content.Ui.Glyphs;
 
 namespace Game.Content.Ui;
 
-/// <summary>Pictures drawn at start-up for the UI: rounded panels and discs with soft edges, white to be tinted.</summary>
+/// <summary>
+/// Pictures drawn at start-up for the UI: rounded panels and discs with soft edges and glyphs, white to be tinted,
+/// and round badges drawn in their own colours.
+/// </summary>
 public static class Pictures
 {
     // Pictures are drawn at half the reference size: sharp enough on the window, cheap to make.
     private const float TexelsPerReferencePixel = 0.5f;
     private const float CornerFraction = 0.3f;
+    private const float BadgeRingWidth = 0.12f;
 
     private static readonly Dictionary<(int, int, int), Sprite> Cache = [];
+    // Drawn pictures are kept by what they show (glyph and colours) and their size in texels.
+    private static readonly Dictionary<(object, int), Sprite> Drawn = [];
     private static readonly Lock Gate = new();
 
     /// <summary>A rounded panel for a rectangle of that reference size, its corners a third of the shorter side.</summary>
@@ -35,7 +43,55 @@ public static class Pictures
         }
     }
 
+    /// <summary>A glyph in white on a clear square of that reference size, to be tinted.</summary>
+    public static Sprite Symbol(Glyph glyph, float size) =>
+        Draw("Symbol", glyph, size, (p, texel) => Color.White.WithAlpha(Coverage(glyph.Distance(p), texel)));
+
+    /// <summary>
+    /// A round badge of that reference size in its own colours: a disc, a ring round its edge and a glyph filling the
+    /// given part of it.
+    /// </summary>
+    public static Sprite Badge(float size, Color disc, Color ring, Glyph glyph, Color ink, float glyphSize = 0.56f) =>
+        Draw("Badge", (glyph, disc, ring, ink, glyphSize), size, (p, texel) =>
+        {
+            var radius = p.Length();
+            var inDisc = Coverage(radius - 1f + texel, texel);
+            var onRing = Coverage(1f - BadgeRingWidth - radius, texel);
+            var onGlyph = Coverage(glyph.Distance(p / glyphSize) * glyphSize, texel);
+            var colour = Color.Lerp(Color.Lerp(disc, ring, onRing), ink, onGlyph);
+            return colour.WithAlpha(inDisc * colour.A);
+        });
+
     private static int Texels(float referencePixels) => Math.Max(2, (int)MathF.Round(referencePixels * TexelsPerReferencePixel));
+
+    // How much of a texel a shape covers, from its signed distance: one texel of smoothing keeps edges soft.
+    private static float Coverage(float distance, float texel) => Mathf.Clamp01(0.5f - distance / texel);
+
+    // Paints a square picture texel by texel; the painter gets the texel centre in -1..1 (y up) and the texel's size.
+    private static Sprite Draw(string name, object looks, float size, Func<Vector2, float, Color> paint)
+    {
+        var texels = Texels(size);
+        lock (Gate)
+        {
+            if (Drawn.TryGetValue((looks, texels), out var cached))
+            {
+                return cached;
+            }
+            var texture = new Texture2D(texels, texels, name);
+            var texel = 2f / texels;
+            for (var y = 0; y < texels; y++)
+            {
+                for (var x = 0; x < texels; x++)
+                {
+                    texture.SetPixel(x, y, paint(new Vector2((x + 0.5f) * texel - 1f, (y + 0.5f) * texel - 1f), texel));
+                }
+            }
+            texture.Changed();
+            var sprite = Sprite.Create(texture);
+            Drawn[(looks, texels)] = sprite;
+            return sprite;
+        }
+    }
 
     private static Texture2D RoundedRectangle(int width, int height, int radius)
     {
@@ -44,7 +100,7 @@ public static class Pictures
         {
             for (var x = 0; x < width; x++)
             {
-                // Distance outside the rounded rectangle, in texels; one texel of smoothing keeps edges soft.
+                // Distance outside the rounded rectangle, in texels.
                 var dx = Math.Max(Math.Max(radius - x - 0.5f, x + 0.5f - (width - radius)), 0f);
                 var dy = Math.Max(Math.Max(radius - y - 0.5f, y + 0.5f - (height - radius)), 0f);
                 var outside = MathF.Sqrt(dx * dx + dy * dy) - radius;

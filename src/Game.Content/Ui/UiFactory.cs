@@ -14,6 +14,9 @@ public static class UiFactory
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
 
+    // How much of a round button its glyph fills.
+    private const float GlyphFraction = 0.62f;
+
     public static GameObject Canvas(Scene scene, string name, int sortOrder)
     {
         var root = scene.Add(new GameObject(name));
@@ -21,6 +24,14 @@ public static class UiFactory
         root.AddComponent<RectTransform>();
         root.AddComponent(new Canvas { SortOrder = sortOrder });
         return root;
+    }
+
+    /// <summary>A rectangle with no parent yet: the root of a template.</summary>
+    public static GameObject Detached(string name, Vector2 size)
+    {
+        var gameObject = new GameObject(name) { Layer = Layers.NameToLayer("UI") };
+        gameObject.AddComponent<RectTransform>().SizeDelta = size;
+        return gameObject;
     }
 
     /// <summary>An empty rectangle placed at an anchor.</summary>
@@ -56,6 +67,24 @@ public static class UiFactory
         return image;
     }
 
+    /// <summary>A plain coloured rectangle with no picture, for lines and backdrops.</summary>
+    public static Image Block(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var image = Rect(name, parent, anchor, position, size).AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A glyph drawn in one colour, not catching UI rays (the button below it does).</summary>
+    public static Image Symbol(string name, Transform parent, Vector2 position, float size, Glyphs.Glyph glyph, Color color)
+    {
+        var image = Rect(name, parent, Middle, position, new Vector2(size)).AddComponent<Image>();
+        image.Sprite = Pictures.Symbol(glyph, size);
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize, Color color, bool bold = true)
     {
         var text = Rect(name, parent, anchor, position, size).AddComponent<Text>();
@@ -65,6 +94,16 @@ public static class UiFactory
         text.Bold = bold;
         text.RaycastTarget = false;
         return text;
+    }
+
+    /// <summary>A round button showing a glyph.</summary>
+    public static Button IconButton(string name, Transform parent, Vector2 anchor, Vector2 position, float size, Color color, Glyphs.Glyph glyph, Color glyphColor)
+    {
+        var image = Panel(name, parent, anchor, position, new Vector2(size), color, Pictures.Disc(size));
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        Symbol("Glyph", image.Transform, Vector2.Zero, size * GlyphFraction, glyph, glyphColor);
+        return button;
     }
 
     /// <summary>A rounded button with a centred caption.</summary>

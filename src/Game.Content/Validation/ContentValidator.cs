@@ -1,5 +1,6 @@
 using Engine.Content;
 using Game.Data;
+using Game.Managers;
 
 namespace Game.Content.Validation;
 
@@ -53,6 +54,7 @@ public sealed class ContentValidator(AssetCatalogue catalogue, int customerCount
             CheckDressingFolder(folder, slot);
         }
         CheckIds("Poses", catalogue.LoadAll<PoseConfig>("Poses"), p => p.PoseId, "PoseId");
+        CheckSounds();
 
         if (problems.Count > 0)
         {
@@ -119,6 +121,23 @@ public sealed class ContentValidator(AssetCatalogue catalogue, int customerCount
         foreach (var item in items.Where(i => i.SelectableType != slot))
         {
             Problem($"{folder}/{item.Name}.json: field \"SelectableType\": {item.SelectableType} does not belong in {folder} (expected {slot})");
+        }
+    }
+
+    private void CheckSounds()
+    {
+        var items = catalogue.LoadAll<AudioItem>("Audio");
+        foreach (var type in Enum.GetValues<AudioType>().Where(t => !items.Exists(i => i.AudioType == t)))
+        {
+            Problem($"Audio: field \"AudioType\": no entry plays {type}");
+        }
+        foreach (var group in items.GroupBy(i => i.AudioType).Where(g => g.Count() > 1))
+        {
+            Problem($"Audio: field \"AudioType\": {group.Key} has several entries ({string.Join(", ", group.Select(i => i.Name + ".json"))}); only the first would play");
+        }
+        foreach (var item in items.Where(i => i.AudioClip is null))
+        {
+            Problem($"Audio/{item.Name}.json: field \"AudioClip\": an entry needs a sound");
         }
     }
 

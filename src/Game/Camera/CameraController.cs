@@ -125,10 +125,10 @@ public sealed class CameraController : Component
                 break;
             case GameState.Finish:
                 TweenFieldOfView(WideFieldOfView, FieldOfViewDuration);
-                After(CharacterFocusDelay, () => FocusCharacter(true));
+                ZephCoroutine.Instance.Timer(CharacterFocusDelay, () => FocusCharacter(true));
                 break;
             case GameState.Dressing:
-                After(CharacterFocusDelay, () => FocusCharacter(true));
+                ZephCoroutine.Instance.Timer(CharacterFocusDelay, () => FocusCharacter(true));
                 break;
             case GameState.Pose:
                 TweenFieldOfView(WideFieldOfView, FieldOfViewDuration);
@@ -145,10 +145,10 @@ public sealed class CameraController : Component
     private void LevelStarted()
     {
         gameVCam.Priority = PlayingPriority;
-        After(FogOnDelay, () => RenderSettings.Of(Scene).Fog = true);
+        ZephCoroutine.Instance.Timer(FogOnDelay, () => RenderSettings.Of(Scene).Fog = true);
     }
 
-    private void LevelCompleted() => After(ResetDelay, () =>
+    private void LevelCompleted() => ZephCoroutine.Instance.Timer(ResetDelay, () =>
     {
         gameVCam.Transform.Position = initialGameVCamPos;
         gameVCam.Priority = WaitingPriority;
@@ -164,6 +164,4 @@ public sealed class CameraController : Component
     });
 
     private void TabSelected(TabType tabType, int idx) => FocusDressingArea(idx);
-
-    private static void After(double seconds, Action callback) => ZephCoroutine.Instance.Timer(TimeSpan.FromSeconds(seconds), callback);
 }

@@ -1,23 +1,38 @@
 using Engine.Input;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Data;
 using Game.Managers;
+using Game.WigSystem;
+using UI;
 
 namespace Game.DebugTools;
 
 /// <summary>
 /// A built-in player for demos, smoke runs and tests: it takes over the pointer and plays as a person would,
-/// pressing the start button and, after a moment's look, the complete button whenever they show.
+/// building the wig by stretching every group out by its hold point, pressing the start button and, after a moment's
+/// look, the complete button whenever they show, and on a screen the first button it shows (screens lay out their way
+/// forward first).
 /// </summary>
 public sealed class AutoPlayer : Component
 {
     // A person needs a moment to notice a button; pressing at once would also hide timing faults.
     private const float ReactionSeconds = 0.6f;
 
-    private readonly ScriptedPointer pointer = new();
+    private readonly ScriptedPointer pointer;
+    private readonly BuildingPlayer building;
+    private readonly List<Button> screenButtons = [];
     private GameManager gameManager = null!;
+    private ScreenManager? screens;
     private Button? watched;
     private float watchedFor;
+
+    public AutoPlayer()
+    {
+        pointer = new ScriptedPointer();
+        building = new BuildingPlayer(pointer);
+    }
 
     /// <summary>How many buttons it has pressed so far.</summary>
     public int Presses { get; private set; }
@@ -26,17 +41,23 @@ public sealed class AutoPlayer : Component
     {
         gameManager = Scene.FindObjectOfType<GameManager>(includeInactive: true)
                       ?? throw new InvalidOperationException("The autoplay player needs a GameManager in the scene");
+        screens = Scene.FindObjectOfType<ScreenManager>(includeInactive: true);
         Scene.Pointer.Source = pointer;
     }
 
     protected override void Update()
     {
+        if (gameManager.GameState == GameState.CreateWig && Showing(gameManager.completeButton) is null && Camera.Main is { } camera &&
+            building.Step(gameManager.CloneWig, camera, Engine.Timing.Time.DeltaTime))
+        {
+            return;
+        }
         if (pointer.Down)
         {
             pointer.Release();
             return;
         }
-        var button = Showing(gameManager.startButton) ?? Showing(gameManager.completeButton);
+        var button = Showing(gameManager.startButton) ?? Showing(gameManager.completeButton) ?? OnScreen();
         if (button != watched)
         {
             watched = button;
@@ -60,6 +81,33 @@ public sealed class AutoPlayer : Component
         var rect = button.GetComponent<RectTransform>()!.GetScreenRect();
         pointer.Press(rect.Center);
         Presses++;
+    }
+
+    private Button? OnScreen()
+    {
+        if (screens is null)
+        {
+            return null;
+        }
+        var root = screens.Transform;
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var screen = root.GetChild(i).GameObject;
+            if (!screen.ActiveInHierarchy)
+            {
+                continue;
+            }
+            screenButtons.Clear();
+            screen.CollectInChildren(screenButtons, includeInactive: false);
+            foreach (var button in screenButtons)
+            {
+                if (Showing(button) is { } showing)
+                {
+                    return showing;
+                }
+            }
+        }
+        return null;
     }
 
     private static Button? Showing(Button button) => button.IsActiveAndEnabled && button.Interactable ? button : null;

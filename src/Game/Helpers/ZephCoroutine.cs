@@ -39,6 +39,8 @@ public sealed class ZephCoroutine : Component
     /// <summary>Calls back once, in the first frame at or after the delay has passed.</summary>
     public Routine Timer(TimeSpan time, Action? callback) => Coroutine(TimerCoroutine(time, callback));
 
+    public Routine Timer(double seconds, Action? callback) => Timer(TimeSpan.FromSeconds(seconds), callback);
+
     public IEnumerator<Wait> TimerCoroutine(TimeSpan time, Action? callback)
     {
         yield return Wait.ForSeconds(time.TotalSeconds);

@@ -7,13 +7,13 @@ using Engine.UI;
 
 namespace Helpers;
 
-/// <summary>Small shared helpers: the touch over the UI, analytics level ids, layers on whole trees, random picks and angles.</summary>
+/// <summary>Small shared helpers: the touch over the UI, analytics level ids, layers on whole trees, random picks, angles and mesh normals.</summary>
 public static class ZephUtils
 {
-    /// <summary>Whether the pointer lies over at least one UI ray target of the active scene.</summary>
+    /// <summary>Whether the pointer is over at least one UI ray target of an active canvas.</summary>
     public static bool IsTouchOverUi() => UiRaycast.IsOverUi(Scene.Active.Pointer.Position);
 
-    /// <summary>Sets the alpha of the graphic's colour, keeping red, green and blue.</summary>
+    /// <summary>Sets a graphic's opacity, keeping its red, green and blue.</summary>
     public static void Fade(Graphic graphic, float value) => graphic.Color = graphic.Color.WithAlpha(value);
 
     /// <summary>

@@ -1,6 +1,6 @@
 namespace Game.Managers;
 
-/// <summary>The kinds of sound effect; the numbers are fixed and there is no 0.</summary>
+/// <summary>The kinds of sound effect; the values are fixed and not consecutive.</summary>
 public enum AudioType
 {
     CreateWig = 5,

@@ -5,6 +5,7 @@ using Game.Data;
 using Game.Helpers;
 using Game.Sdk;
 using Helpers;
+using Helpers.CoroutineUtils;
 
 namespace Game.Managers;
 
@@ -69,7 +70,7 @@ public sealed partial class GameManager
         }
         else
         {
-            After(WigFlightDuration, GameLoopComplete);
+            ZephCoroutine.Instance.Timer(WigFlightDuration, GameLoopComplete);
         }
     }
 }

@@ -121,7 +121,7 @@ public sealed partial class GameManager
             Character.SetInteger(Characters.CharacterController.PoseParameter, 0);
             Character.SetTrigger("Go");
         });
-        ZephCoroutine.Instance.Timer(TimeSpan.FromSeconds(NextLevelDelay), PrepareNextLevel);
+        ZephCoroutine.Instance.Timer(NextLevelDelay, PrepareNextLevel);
     }
 
     private void PrepareNextLevel()

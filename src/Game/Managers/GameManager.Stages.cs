@@ -26,13 +26,13 @@ public sealed partial class GameManager
     {
         if (state != GameState.Finish && oldState != GameState.Start)
         {
-            After(ConfettiSeconds, () => stageConfetti.SetActive(false));
+            ZephCoroutine.Instance.Timer(ConfettiSeconds, () => stageConfetti.SetActive(false));
         }
         completeButton.GameObject.SetActive(false);
         if (state != GameState.Start && state != GameState.Finish)
         {
             // The timer tests the state of this change: timers are never cancelled.
-            After(state == GameState.Dressing ? DressingCompleteButtonDelay : CompleteButtonDelay, () =>
+            ZephCoroutine.Instance.Timer(state == GameState.Dressing ? DressingCompleteButtonDelay : CompleteButtonDelay, () =>
             {
                 if (Array.IndexOf(ButtonStages, state) >= 0)
                 {
@@ -63,7 +63,7 @@ public sealed partial class GameManager
                 {
                     sprayedColorList = [];
                     upgradeManager.Hide();
-                    After(LevelOneStartDelay, AdvanceStage);
+                    ZephCoroutine.Instance.Timer(LevelOneStartDelay, AdvanceStage);
                 }
                 break;
             case GameState.CreateWig:
@@ -111,7 +111,7 @@ public sealed partial class GameManager
         {
             stageConfetti.SetActive(true);
         }
-        After(InterstitialDelay, () => adManager.ShowInterstitialAd(StageFinishPlacement, OnInterstitialClosed, false));
+        ZephCoroutine.Instance.Timer(InterstitialDelay, () => adManager.ShowInterstitialAd(StageFinishPlacement, OnInterstitialClosed, false));
     }
 
     public void OnInterstitialClosed()
@@ -178,6 +178,4 @@ public sealed partial class GameManager
         startButton.GameObject.SetActive(true);
         ApplyRoomVisualSettings();
     }
-
-    private static void After(double seconds, Action callback) => ZephCoroutine.Instance.Timer(TimeSpan.FromSeconds(seconds), callback);
 }

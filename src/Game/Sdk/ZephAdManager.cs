@@ -2,7 +2,7 @@ using Engine.Scene;
 
 namespace Game.Sdk;
 
-/// <summary>The maker's advert calls, on the active scene's advert service.</summary>
+/// <summary>The maker's advert and consent calls, on the active scene's services.</summary>
 public static class ZephAdManager
 {
     public static void InitBanner() => Service.InitBanner();
@@ -14,6 +14,13 @@ public static class ZephAdManager
     public static bool IsInterstitialAvailable() => Service.IsInterstitialAvailable();
 
     public static void ShowInterstitialAd(string source, Action closedCallback) => Service.ShowInterstitialAd(source, closedCallback);
+
+    /// <summary>Whether a consent regulation applies to this player, so that the privacy choice must be offered.</summary>
+    public static bool IsConsentRequired() => Consent.RegulationApplies;
+
+    public static void ShowConsentScreen(bool openedByPlayer) => Consent.ShowConsentScreen(openedByPlayer);
+
+    private static ConsentService Consent => Scene.Active.Services.Get<ConsentService>();
 
     private static AdService Service => Scene.Active.Services.Get<AdService>();
 }

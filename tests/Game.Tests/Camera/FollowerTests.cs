@@ -7,7 +7,7 @@ using Game.Data;
 using Game.EventSystem;
 using Game.Tests.WigSystem;
 
-namespace Game.Tests.CameraSystem;
+namespace Game.Tests.Camera;
 
 public class FollowerTests
 {

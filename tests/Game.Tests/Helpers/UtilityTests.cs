@@ -134,3 +134,24 @@ public class TimerServiceTests
         Assert.Equal(1, ran);
     }
 }
+
+public class TouchOverUiTests
+{
+    [Fact]
+    public void TheTouchIsOverTheUiOnlyAboveARaycastTarget()
+    {
+        var salon = new Salon();
+        salon.Frames(1);
+        var pointer = new Engine.Input.ScriptedPointer();
+        salon.Scene.Pointer.Source = pointer;
+        var cash = salon.Scene.Find("CashText")!.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect();
+
+        pointer.MoveTo(cash.Center);
+        salon.Frames(1);
+        Assert.True(ZephUtils.IsTouchOverUi());
+
+        pointer.MoveTo(new Vector2(salon.Scene.Screen.Width / 2f, salon.Scene.Screen.Height / 2f));
+        salon.Frames(1);
+        Assert.False(ZephUtils.IsTouchOverUi());
+    }
+}

@@ -5,6 +5,8 @@ using Engine.Injection;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.Storage;
+using Game.Content;
 using Game.CameraSystem;
 using Game.Content.Templates.Wigs;
 using Game.Data;
@@ -31,6 +33,8 @@ internal sealed class WigStage
     public WigStage(params GroupStyle[] groups)
     {
         Scene = new Scene();
+        Scene.Services.Set<IKeyValueStore>(new MemoryKeyValueStore());
+        Scene.Services.Set(SalonContent.Catalogue());
         Scene.Add(new GameObject("EventManager")).AddComponent<EventManager>();
 
         // The flow's object stays inactive: its own start-up needs the whole salon.

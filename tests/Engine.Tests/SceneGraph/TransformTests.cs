@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 
-namespace Engine.Tests.Scene;
+namespace Engine.Tests.SceneGraph;
 
 public class TransformTests
 {

@@ -1,6 +1,6 @@
 using Engine.Scene;
 
-namespace Engine.Tests.Scene;
+namespace Engine.Tests.SceneGraph;
 
 public class LifecycleTests
 {
@@ -153,6 +153,8 @@ public class LifecycleTests
         Assert.Same(a, scene.FindObjectOfType<Recorder>(includeInactive: true));
         Assert.Equal([a, b], root.GetComponentsInChildren<Recorder>(includeInactive: true));
         Assert.Same(first, scene.Find("first"));
+        hidden.Tag = second.Tag = "Player";
+        Assert.Same(second, scene.FindWithTag("Player"));
         Assert.Null(hidden.GetComponentInParent<Engine.Rendering.MeshRenderer>());
     }
 }

@@ -1,0 +1,213 @@
+using System.Diagnostics;
+using Engine.Audio;
+using Engine.Raylib.Audio;
+using Engine.Raylib.Input;
+using Engine.Raylib.Rendering;
+using Engine.Rendering;
+using Engine.Scene;
+using Raylib_cs;
+using EngineTexture = Engine.Rendering.Texture2D;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The desktop window. Each frame: the mouse and keys feed the scene's pointer and keyboard, the scene runs its
+/// frame, the 3D scene, the canvases and the over-UI models are drawn, the frame is shown, end-of-frame callbacks
+/// run, and the host waits for the scene's target frame rate. Every Raylib call of the game goes through here.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private const float MaxDeltaTime = 0.1f;
+    private const int CacheSweepInterval = 300;
+
+    private readonly ShaderLibrary shaders;
+    private readonly GpuTextures textures = new();
+    private readonly GpuMeshes meshes = new();
+    private readonly FontCache fonts;
+    private readonly SceneDrawer sceneDrawer;
+    private readonly UiDrawer uiDrawer;
+    private readonly RaylibAudioBackend? audio;
+    private readonly string? audioProblem;
+    private readonly MousePointerSource mouse = new();
+    private readonly KeyboardSource keys = new();
+    private long lastFrameStart;
+    private int framesDrawn;
+    private bool disposed;
+
+    /// <summary>Opens the window (and the sound device, when asked and present).</summary>
+    public RaylibHost(HostOptions options)
+    {
+        options.Validate();
+        Options = options;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            throw new InvalidOperationException("The game window could not be opened; is a display available?");
+        }
+        RL.SetWindowMinSize(HostOptions.MinimumWidth, HostOptions.MinimumHeight);
+        // Escape belongs to the game, not to closing the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(0);
+        shaders = new ShaderLibrary();
+        fonts = new FontCache(options.RegularFontPath, options.BoldFontPath);
+        sceneDrawer = new SceneDrawer(shaders, meshes, textures);
+        uiDrawer = new UiDrawer(shaders, textures, fonts, sceneDrawer);
+        if (options.Audio)
+        {
+            audio = RaylibAudioBackend.TryOpen(out audioProblem);
+        }
+    }
+
+    public HostOptions Options { get; }
+
+    /// <summary>Work time of every frame drawn (update and drawing, not the wait for the next frame).</summary>
+    public FrameTimes FrameTimes { get; } = new();
+
+    /// <summary>The player closed the window.</summary>
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    public bool HasSound => audio is not null;
+
+    /// <summary>Adds a GLSL shader for materials that name it.</summary>
+    public void RegisterShader(ShaderSource source) => shaders.Register(source);
+
+    /// <summary>Connects a scene to the window: mouse, keys, sound and the window's size.</summary>
+    public void Attach(Engine.Scene.Scene scene)
+    {
+        scene.Pointer.Source = mouse;
+        scene.Keyboard.Source = keys;
+        scene.Services.Set<IAudioBackend>(audio is null ? SilentAudioBackend.Instance : audio);
+        scene.Screen = new ScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (Options.Audio && audio is null)
+        {
+            scene.Log.Warning($"Audio device unavailable: {audioProblem}");
+        }
+        if (!fonts.HasTrueType)
+        {
+            scene.Log.Warning("The UI font files were not found; text uses Raylib's built-in font");
+        }
+    }
+
+    /// <summary>Runs frames until the window closes or <paramref name="maxFrames"/> (when positive) have run; returns how many ran.</summary>
+    public int Run(Engine.Scene.Scene scene, int maxFrames = 0)
+    {
+        var frames = 0;
+        while (!CloseRequested && (maxFrames <= 0 || frames < maxFrames))
+        {
+            RunFrame(scene);
+            frames++;
+        }
+        return frames;
+    }
+
+    /// <summary>One frame. With <paramref name="capture"/> the drawn picture is returned (rows bottom to top, as textures keep them).</summary>
+    public EngineTexture? RunFrame(Engine.Scene.Scene scene, bool capture = false)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var deltaTime = lastFrameStart == 0 ? 1f / 60f : MathF.Min(MaxDeltaTime, (float)Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds);
+        lastFrameStart = start;
+
+        scene.Screen = new ScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        scene.Frame(deltaTime);
+        framesDrawn++;
+        fonts.BeginFrame(framesDrawn);
+
+        RL.BeginDrawing();
+        var camera = RenderCamera(scene);
+        RL.ClearBackground(SceneDrawer.ToRaylib(camera?.ClearColor ?? Engine.Color.Black));
+        if (camera is not null)
+        {
+            sceneDrawer.DrawWorld(scene, camera, framesDrawn);
+        }
+        uiDrawer.Draw(scene, framesDrawn);
+        sceneDrawer.DrawOverUi(scene);
+        Rlgl.DrawRenderBatchActive();
+        var picture = capture ? ScreenCapture.ReadFrame() : null;
+        if (Options.ScreenshotPath is { } path && scene.Clock.FrameCount == Options.ScreenshotFrame)
+        {
+            SaveScreenshot(scene, path);
+        }
+        RL.EndDrawing();
+
+        scene.EndFrame();
+        audio?.Update();
+        if (framesDrawn % CacheSweepInterval == 0)
+        {
+            meshes.ReleaseUnused(framesDrawn);
+            textures.ReleaseUnused(framesDrawn);
+        }
+        FrameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        WaitForNextFrame(scene, start);
+        return picture;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        audio?.Dispose();
+        sceneDrawer.Dispose();
+        fonts.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        shaders.Dispose();
+        RL.CloseWindow();
+    }
+
+    // The camera with a brain is the render camera; otherwise the main camera.
+    private static Engine.Rendering.Camera? RenderCamera(Engine.Scene.Scene scene)
+    {
+        var cameras = EnabledComponents<Engine.Rendering.Camera>.Of(scene);
+        Engine.Rendering.Camera? tagged = null;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.GetComponent<CameraBrain>() is { Enabled: true })
+            {
+                return camera;
+            }
+            if (tagged is null && camera.GameObject.Tag == Engine.Rendering.Camera.MainCameraTag)
+            {
+                tagged = camera;
+            }
+        }
+        return tagged ?? (cameras.Count > 0 ? cameras[0] : null);
+    }
+
+    private void WaitForNextFrame(Engine.Scene.Scene scene, long start)
+    {
+        var target = scene.Clock.TargetFrameRate;
+        if (Options.Uncapped || target <= 0)
+        {
+            return;
+        }
+        var remaining = 1.0 / target - Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (remaining > 0)
+        {
+            RL.WaitTime(remaining);
+        }
+    }
+
+    private static void SaveScreenshot(Engine.Scene.Scene scene, string path)
+    {
+        try
+        {
+            ScreenCapture.Save(path);
+            scene.Log.Info($"Screenshot saved to {path}");
+        }
+        catch (IOException error)
+        {
+            scene.Log.Error($"Could not save the screenshot to {path}: {error.Message}");
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using Raylib_cs;
+using EngineTexture = Engine.Rendering.Texture2D;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// GPU copies of the engine's CPU textures: uploaded on first use, updated only in frames after the texture's version
+/// changed, and released when unused for a while.
+/// </summary>
+internal sealed class GpuTextures : IDisposable
+{
+    private const int UnusedFramesBeforeRelease = 600;
+
+    private readonly Dictionary<EngineTexture, Entry> entries = [];
+    private readonly List<EngineTexture> stale = [];
+
+    public Texture2D Get(EngineTexture texture, int frame)
+    {
+        if (!entries.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry { Texture = Upload(texture), Version = texture.Version };
+            entries[texture] = entry;
+        }
+        else if (entry.Version != texture.Version)
+        {
+            Update(entry.Texture, texture);
+            entry.Version = texture.Version;
+        }
+        entry.LastUsed = frame;
+        return entry.Texture;
+    }
+
+    /// <summary>Releases textures no frame has used for a while (their owners are most likely gone).</summary>
+    public void ReleaseUnused(int frame)
+    {
+        foreach (var (texture, entry) in entries)
+        {
+            if (frame - entry.LastUsed > UnusedFramesBeforeRelease)
+            {
+                stale.Add(texture);
+            }
+        }
+        foreach (var texture in stale)
+        {
+            RL.UnloadTexture(entries[texture].Texture);
+            entries.Remove(texture);
+        }
+        stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+        {
+            RL.UnloadTexture(entry.Texture);
+        }
+        entries.Clear();
+    }
+
+    private static unsafe Texture2D Upload(EngineTexture source)
+    {
+        uint id;
+        fixed (byte* pixels = source.Pixels)
+        {
+            id = Rlgl.LoadTexture(pixels, source.Width, source.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        var texture = new Texture2D { Id = id, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    private static unsafe void Update(Texture2D texture, EngineTexture source)
+    {
+        fixed (byte* pixels = source.Pixels)
+        {
+            Rlgl.UpdateTexture(texture.Id, 0, 0, source.Width, source.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
+        }
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public int LastUsed;
+    }
+}

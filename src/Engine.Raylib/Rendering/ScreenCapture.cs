@@ -1,0 +1,52 @@
+using Raylib_cs;
+using EngineTexture = Engine.Rendering.Texture2D;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>Reads back the frame being drawn (call before it is shown): as a PNG file or as a CPU texture.</summary>
+internal static unsafe class ScreenCapture
+{
+    /// <summary>Writes the frame to a PNG at a chosen path (Raylib's own screenshot only writes into the working folder).</summary>
+    public static void Save(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            if (!RL.ExportImage(image, path))
+            {
+                throw new IOException("the image could not be written");
+            }
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The frame as RGBA rows from bottom to top, the way the engine's textures keep them.</summary>
+    public static EngineTexture ReadFrame()
+    {
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            var texture = new EngineTexture(image.Width, image.Height, "Frame");
+            var rowBytes = image.Width * 4;
+            var source = (byte*)image.Data;
+            for (var y = 0; y < image.Height; y++)
+            {
+                new ReadOnlySpan<byte>(source + (image.Height - 1 - y) * rowBytes, rowBytes).CopyTo(texture.Pixels.AsSpan(y * rowBytes, rowBytes));
+            }
+            texture.Changed();
+            return texture;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+}

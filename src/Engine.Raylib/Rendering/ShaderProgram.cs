@@ -1,0 +1,102 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using Material = Engine.Rendering.Material;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>A loaded GPU shader with the locations of the uniforms the renderer sets.</summary>
+internal sealed class ShaderProgram : IDisposable
+{
+    private readonly int lightDirection;
+    private readonly int lightColor;
+    private readonly int ambientColor;
+    private readonly int viewPosition;
+    private readonly int fogColor;
+    private readonly int fogStart;
+    private readonly int fogEnd;
+    private readonly int fogEnabled;
+    private readonly (ShaderProperty Property, int Location)[] floats;
+
+    public ShaderProgram(string name, string vertexCode, string fragmentCode, IReadOnlyList<ShaderProperty> floatProperties, bool blended)
+    {
+        Name = name;
+        Blended = blended;
+        Shader = RL.LoadShaderFromMemory(vertexCode, fragmentCode);
+        if (!RL.IsShaderValid(Shader))
+        {
+            throw new InvalidOperationException($"Shader '{name}' did not compile or link; see the GL messages above");
+        }
+        lightDirection = RL.GetShaderLocation(Shader, "lightDirection");
+        lightColor = RL.GetShaderLocation(Shader, "lightColor");
+        ambientColor = RL.GetShaderLocation(Shader, "ambientColor");
+        viewPosition = RL.GetShaderLocation(Shader, "viewPosition");
+        fogColor = RL.GetShaderLocation(Shader, "fogColor");
+        fogStart = RL.GetShaderLocation(Shader, "fogStart");
+        fogEnd = RL.GetShaderLocation(Shader, "fogEnd");
+        fogEnabled = RL.GetShaderLocation(Shader, "fogEnabled");
+        floats = new (ShaderProperty, int)[floatProperties.Count];
+        for (var i = 0; i < floats.Length; i++)
+        {
+            floats[i] = (floatProperties[i], RL.GetShaderLocation(Shader, floatProperties[i].Name));
+        }
+    }
+
+    public string Name { get; }
+
+    public Shader Shader { get; }
+
+    /// <summary>Always drawn alpha blended, whatever the material's queue.</summary>
+    public bool Blended { get; }
+
+    public void SetLighting(in FrameLighting lighting)
+    {
+        Set(lightDirection, lighting.LightDirection);
+        Set(lightColor, lighting.LightColor);
+        Set(ambientColor, lighting.Ambient);
+        Set(viewPosition, lighting.ViewPosition);
+        Set(fogColor, lighting.FogColor);
+        Set(fogStart, lighting.FogStart);
+        Set(fogEnd, lighting.FogEnd);
+        Set(fogEnabled, lighting.Fog ? 1f : 0f);
+    }
+
+    /// <summary>Each float property from the material, else the scene's global of that name, else its default.</summary>
+    public void SetMaterialFloats(Material? material, ShaderGlobals globals)
+    {
+        foreach (var (property, location) in floats)
+        {
+            if (location < 0)
+            {
+                continue;
+            }
+            float value;
+            if (material is null || !material.Floats.TryGetValue(property.Name, out value))
+            {
+                value = globals.TryGetFloat(property.Name, out var global) ? global : property.Default;
+            }
+            Set(location, value);
+        }
+    }
+
+    /// <summary>Sets one float property by name directly (the UI switches its grey-out per image).</summary>
+    public void SetFloat(int propertyIndex, float value) => Set(floats[propertyIndex].Location, value);
+
+    public void Dispose() => RL.UnloadShader(Shader);
+
+    private void Set(int location, float value)
+    {
+        if (location >= 0)
+        {
+            RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+        }
+    }
+
+    private void Set(int location, Vector3 value)
+    {
+        if (location >= 0)
+        {
+            RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+        }
+    }
+}

@@ -1,0 +1,246 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Engine.Rendering;
+using Engine.UI;
+using Raylib_cs;
+using Image = Engine.UI.Image;
+using Text = Engine.UI.Text;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the active canvases in sort order, each in hierarchy order: images (with fills, sprites and the grey-out
+/// material), texts, and 3D models placed inside the canvas.
+/// </summary>
+internal sealed unsafe class UiDrawer
+{
+    private const int Quads = 0x0007;
+
+    private readonly ShaderLibrary shaders;
+    private readonly GpuTextures textures;
+    private readonly FontCache fonts;
+    private readonly SceneDrawer sceneDrawer;
+    private readonly List<Canvas> canvases = [];
+    private readonly List<CanvasItem> items = [];
+    private readonly List<Renderer> models = [];
+    private readonly ConditionalWeakTable<Text, TextCache> layouts = [];
+    private readonly UiVertex[] vertices = new UiVertex[ImageGeometry.MaxVertices];
+    private float effect = float.NaN;
+    private float brightness = float.NaN;
+    private int frame;
+    private int screenHeight;
+
+    public UiDrawer(ShaderLibrary shaders, GpuTextures textures, FontCache fonts, SceneDrawer sceneDrawer)
+    {
+        this.shaders = shaders;
+        this.textures = textures;
+        this.fonts = fonts;
+        this.sceneDrawer = sceneDrawer;
+    }
+
+    public void Draw(Engine.Scene.Scene scene, int frameNumber)
+    {
+        frame = frameNumber;
+        screenHeight = scene.Screen.Height;
+        SortedCanvases(scene);
+        foreach (var canvas in canvases)
+        {
+            canvas.Refresh();
+            items.Clear();
+            canvas.CollectItems(items);
+            Begin();
+            foreach (var item in items)
+            {
+                switch (item.Component)
+                {
+                    case Image image:
+                        FlushModels(scene);
+                        DrawImage(image, item.Alpha);
+                        break;
+                    case Text text:
+                        FlushModels(scene);
+                        DrawText(text, item.Alpha);
+                        break;
+                    case Renderer renderer:
+                        models.Add(renderer);
+                        break;
+                }
+            }
+            FlushModels(scene);
+            End();
+        }
+    }
+
+    // Canvases draw by sort order; equal orders keep the order they were enabled in.
+    private void SortedCanvases(Engine.Scene.Scene scene)
+    {
+        canvases.Clear();
+        var enabled = EnabledComponents<Canvas>.Of(scene);
+        for (var i = 0; i < enabled.Count; i++)
+        {
+            var canvas = enabled[i];
+            if (canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null)
+            {
+                continue;
+            }
+            var at = canvases.Count;
+            while (at > 0 && canvases[at - 1].SortOrder > canvas.SortOrder)
+            {
+                at--;
+            }
+            canvases.Insert(at, canvas);
+        }
+    }
+
+    private void Begin()
+    {
+        RL.BeginShaderMode(shaders.Ui.Shader);
+        Rlgl.DisableBackfaceCulling();
+        effect = float.NaN;
+        brightness = float.NaN;
+    }
+
+    private void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        RL.EndShaderMode();
+    }
+
+    private void FlushModels(Engine.Scene.Scene scene)
+    {
+        if (models.Count == 0)
+        {
+            return;
+        }
+        End();
+        sceneDrawer.DrawInCanvas(scene, models);
+        models.Clear();
+        Begin();
+    }
+
+    private void SetLook(float effectAmount, float brightnessAmount)
+    {
+        if (effectAmount == effect && brightnessAmount == brightness)
+        {
+            return;
+        }
+        // Uniforms apply to the whole batch: draw what is queued with the old values first.
+        Rlgl.DrawRenderBatchActive();
+        shaders.Ui.SetFloat(ShaderLibrary.UiEffectIndex, effectAmount);
+        shaders.Ui.SetFloat(ShaderLibrary.UiBrightnessIndex, brightnessAmount);
+        effect = effectAmount;
+        brightness = brightnessAmount;
+    }
+
+    private void DrawImage(Image image, float groupAlpha)
+    {
+        var color = SceneDrawer.ToRaylib(image.ColorWithGroupAlpha(groupAlpha));
+        if (color.A == 0)
+        {
+            return;
+        }
+        var count = ImageGeometry.Build(image, vertices);
+        if (count == 0)
+        {
+            return;
+        }
+        SetLook(image.EffectAmount, image.BrightnessAmount);
+        var texture = image.Sprite is { } sprite ? textures.Get(sprite.Texture, frame).Id : Rlgl.GetTextureIdDefault();
+        // Raylib's batch keeps its texture only while the primitive mode stays the same, and its own text drawing
+        // uses quads: each triangle goes out as a quad with its last corner repeated, so the mode never changes.
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(Quads);
+        for (var i = 0; i + 2 < count; i += 3)
+        {
+            Corner(vertices[i], color);
+            Corner(vertices[i + 1], color);
+            Corner(vertices[i + 2], color);
+            Corner(vertices[i + 2], color);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Corner(UiVertex v, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
+    }
+
+    private void DrawText(Text text, float groupAlpha)
+    {
+        var color = SceneDrawer.ToRaylib(text.ColorWithGroupAlpha(groupAlpha));
+        if (color.A == 0 || text.Value.Length == 0)
+        {
+            return;
+        }
+        SetLook(0f, 1f);
+        var rect = text.RectTransform.GetScreenRect();
+        var pixelSize = text.FontSize * MathF.Abs(text.Transform.LossyScale.Y);
+        if (pixelSize < 1f)
+        {
+            return;
+        }
+        var layout = layouts.GetValue(text, static _ => new TextCache());
+        layout.Update(text, text.Wrap ? rect.Width : 0f, pixelSize, fonts);
+        var font = fonts.Get(text.Bold, pixelSize);
+        var scale = font.Scale(pixelSize);
+        var drawSize = font.Font.BaseSize * scale;
+        var lineHeight = pixelSize * text.LineSpacing;
+        var blockHeight = (layout.Lines.Count - 1) * lineHeight + pixelSize;
+        var top = ((int)text.Alignment / 3) switch
+        {
+            0 => rect.YMax,
+            1 => rect.Center.Y + blockHeight * 0.5f,
+            _ => rect.Y + blockHeight,
+        };
+        var column = (int)text.Alignment % 3;
+        for (var l = 0; l < layout.Lines.Count; l++)
+        {
+            var line = layout.Lines[l];
+            var x = column switch
+            {
+                0 => rect.X,
+                1 => rect.Center.X - line.Width * 0.5f,
+                _ => rect.XMax - line.Width,
+            };
+            var y = screenHeight - (top - l * lineHeight);
+            var value = text.Value;
+            for (var i = line.Start; i < line.Start + line.Length; i++)
+            {
+                int codepoint = value[i];
+                if (codepoint != ' ')
+                {
+                    RL.DrawTextCodepoint(font.Font, codepoint, new Vector2(MathF.Round(x), MathF.Round(y)), drawSize, color);
+                }
+                x += font.Advance(codepoint) * scale;
+            }
+        }
+    }
+
+    /// <summary>A text's lines, laid out again only when its string, width, size or weight changed.</summary>
+    private sealed class TextCache
+    {
+        private string? value;
+        private float width = float.NaN;
+        private float size;
+        private bool bold;
+
+        public List<TextLine> Lines { get; } = [];
+
+        public void Update(Text text, float maxWidth, float pixelSize, ITextMeasurer measurer)
+        {
+            if (ReferenceEquals(value, text.Value) && width == maxWidth && size == pixelSize && bold == text.Bold)
+            {
+                return;
+            }
+            value = text.Value;
+            width = maxWidth;
+            size = pixelSize;
+            bold = text.Bold;
+            TextLayout.Wrap(value, maxWidth, pixelSize, bold, measurer, Lines);
+        }
+    }
+}

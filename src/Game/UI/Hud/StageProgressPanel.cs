@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine.Injection;
+using Engine.Scene;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Data;
+using Game.EventSystem;
+using Game.Managers;
+using static UI.StageIcon;
+
+namespace UI;
+
+/// <summary>
+/// The stage progress panel at the top: one icon per station of the level on a line, the current one highlighted and
+/// finished ones stamped, and a progress bar for the care stations. It rebuilds its icons on every level load and
+/// listens to the bus from its creation on, never unregistering.
+/// </summary>
+public sealed class StageProgressPanel : Component
+{
+    public const float StageIconWidth = 126f;
+    public const float StageIconGap = 24f;
+    public const float FillOffsetRatio = 0.01785f;
+
+    private const float LineHeight = 20f;
+    private const float FillDuration = 0.5f;
+
+    // Set by the layout.
+    internal List<StageIconData> stageIconDataList = [];
+    internal GameObject stageContainer = null!;
+    internal List<StageIcon> stageIcons = [];
+    internal RectTransform line = null!;
+    internal GameObject progressPanel = null!;
+    internal Image progressFill = null!;
+    internal RectTransform middleRef = null!;
+
+    [Inject] private GameManager gameManager = null!;
+
+    private Func<float> readFill = null!;
+    private Action<float> writeFill = null!;
+
+    protected override void Awake()
+    {
+        readFill = () => progressFill.FillAmount;
+        writeFill = value => progressFill.FillAmount = value;
+        EventManager.AddListener<LevelConfig, int>(EventName.LevelLoaded, LevelLoaded);
+        EventManager.AddListener<int>(EventName.StageIndexChanged, StageIndexChanged);
+        EventManager.AddListener<float, GameState>(EventName.ProgressRatioChanged, ProgressRatioChanged);
+        EventManager.AddListener<GameState, GameState>(EventName.GameStateChanged, GameStateChanged);
+    }
+
+    private void LevelLoaded(LevelConfig levelConfig, int levelId)
+    {
+        var container = stageContainer.Transform;
+        for (var i = container.ChildCount - 1; i >= 0; i--)
+        {
+            Destroy(container.GetChild(i).GameObject);
+        }
+        stageIcons.Clear();
+        foreach (var stage in levelConfig.Stages)
+        {
+            foreach (var data in stageIconDataList)
+            {
+                if (data.State == stage)
+                {
+                    stageIcons.Add(MakeIcon(data, container));
+                }
+            }
+        }
+        LayOut();
+    }
+
+    private StageIcon MakeIcon(StageIconData data, Transform container)
+    {
+        var copy = data.Icon.Build();
+        var icon = copy.GetComponent<StageIcon>()
+                   ?? throw new InvalidOperationException($"The stage icon template '{data.Icon.Name}' has no {nameof(StageIcon)} on its root");
+        copy.Transform.SetParent(container, keepWorldPose: false);
+        icon.middleRef = middleRef;
+        return icon;
+    }
+
+    // The icons sit centred on the line, one icon width and one gap apart; with fewer than two there is no line.
+    private void LayOut()
+    {
+        const float Pitch = StageIconWidth + StageIconGap;
+        var gaps = stageIcons.Count - 1;
+        for (var i = 0; i < stageIcons.Count; i++)
+        {
+            stageIcons[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2((i - gaps / 2f) * Pitch, 0f);
+        }
+        line.SizeDelta = new Vector2(Math.Max(0, gaps) * Pitch, LineHeight);
+    }
+
+    private void StageIndexChanged(int stageIndex)
+    {
+        for (var i = 0; i < stageIcons.Count; i++)
+        {
+            stageIcons[i].SetState(i < stageIndex ? StageIconState.Completed : i == stageIndex ? StageIconState.Active : StageIconState.Passive);
+        }
+    }
+
+    // Progress 0..1 covers the bar's inner part; the bar is full once the station counts as done.
+    private void ProgressRatioChanged(float progress, GameState state)
+    {
+        Tweens.Kill(progressFill);
+        var mapped = FillOffsetRatio + progress * (1f - 2f * FillOffsetRatio);
+        Tweens.To(progressFill, readFill, writeFill, MathF.Min(1f, mapped / gameManager.SuccessRatio), FillDuration);
+    }
+
+    private void GameStateChanged(GameState oldState, GameState newState)
+    {
+        Tweens.Kill(progressFill);
+        progressFill.FillAmount = 0f;
+        GameObject.SetActive(newState is not (GameState.Start or GameState.Finish));
+        progressPanel.SetActive(newState is GameState.Shampoo or GameState.Rinse or GameState.Dry or GameState.Shine or GameState.Brush);
+    }
+}

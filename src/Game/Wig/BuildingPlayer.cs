@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Rendering;
+
+namespace Game.WigSystem;
+
+/// <summary>
+/// Plays the building stage with a scripted pointer, as a person would: notices a hold point, grabs it, combs its group
+/// out to full length, lets go and waits for the real wig to take the shape, then the next, until every group is as
+/// long as the screen lets it be. For the autoplay player and demos.
+/// </summary>
+public sealed class BuildingPlayer(ScriptedPointer pointer)
+{
+    private const float ReactionSeconds = 0.6f;
+    private const int DragFrames = 30;
+    private const int HoldFrames = 6;
+    private const float HandOverSeconds = 0.6f;
+    private const float LongEnough = 0.01f;
+
+    private BuildingMove move;
+    private int frame;
+    private float waited;
+    private Phase phase;
+
+    private enum Phase
+    {
+        Looking,
+        Dragging,
+        LettingGo,
+    }
+
+    /// <summary>
+    /// One frame of building on the clone wig; true while it has the pointer in hand (the caller leaves the pointer
+    /// alone then), false when there is nothing left to stretch.
+    /// </summary>
+    public bool Step(Wig? cloneWig, Camera camera, float deltaTime)
+    {
+        switch (phase)
+        {
+            case Phase.Dragging:
+                frame++;
+                pointer.MoveTo(Vector2.Lerp(move.Grab, move.Stretch, MathF.Min(1f, (float)frame / DragFrames)));
+                if (frame >= DragFrames + HoldFrames)
+                {
+                    pointer.Release();
+                    phase = Phase.LettingGo;
+                    waited = 0f;
+                }
+                return true;
+            case Phase.LettingGo:
+                waited += deltaTime;
+                if (waited >= HandOverSeconds)
+                {
+                    phase = Phase.Looking;
+                    waited = 0f;
+                }
+                return true;
+            default:
+                return Look(cloneWig, camera, deltaTime);
+        }
+    }
+
+    private bool Look(Wig? cloneWig, Camera camera, float deltaTime)
+    {
+        if (cloneWig is not { IsAlive: true } || NextMove(cloneWig, camera) is not { } next)
+        {
+            waited = 0f;
+            return false;
+        }
+        waited += deltaTime;
+        if (waited < ReactionSeconds)
+        {
+            return true;
+        }
+        move = next;
+        frame = 0;
+        phase = Phase.Dragging;
+        pointer.Press(move.Grab);
+        return true;
+    }
+
+    private static BuildingMove? NextMove(Wig cloneWig, Camera camera)
+    {
+        foreach (var candidate in BuildingMoves.For(cloneWig, camera))
+        {
+            var real = candidate.HoldPoint.GetComponentInParent<WigItemGroup>()?.RealWigItemGroup;
+            if (real is not null && real.CalculateScaleOfGroup() < candidate.Reach - LongEnough)
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Rendering.Meshes;
+using Engine.Scene;
+using Xunit.Abstractions;
+
+namespace Engine.Raylib.Tests;
+
+[Collection(RenderCollection.Name)]
+public sealed class RenderTests(RenderThread window, ITestOutputHelper output)
+{
+    private const int WarmUpFrames = 5;
+
+    [DisplayFact]
+    public void TheDemoFrameShowsTheLitBoxAndTheUiWhereTheLayoutPutsThem()
+    {
+        var (picture, demo, screenshot) = window.Run(host =>
+        {
+            var demo = DemoScene.Build();
+            host.Attach(demo.Scene);
+            for (var i = 0; i < WarmUpFrames; i++)
+            {
+                host.RunFrame(demo.Scene);
+            }
+            var picture = host.RunFrame(demo.Scene, capture: true)!;
+            var path = Path.Combine(AppContext.BaseDirectory, "render-demo.png");
+            Save(picture, path);
+            return (picture, demo, path);
+        });
+        output.WriteLine($"Demo frame saved to {screenshot}");
+
+        Assert.Equal(demo.Scene.Screen.Width, picture.Width);
+        Assert.Equal(demo.Scene.Screen.Height, picture.Height);
+        Assert.True(DistinctColours(picture) > 200, "a lit, fogged scene has many shades, not a blank clear colour");
+
+        var banner = demo.Banner.GetScreenRect();
+        AssertNear(DemoScene.BannerColor, picture.GetPixel((int)banner.X + 8, (int)banner.Center.Y));
+        var button = demo.Button.GetScreenRect();
+        AssertNear(DemoScene.ButtonColor, picture.GetPixel((int)button.X + 6, (int)button.Y + 6));
+
+        // The ring's tube passes its ring radius (0.45 of its scale) right of its centre.
+        var trophy = demo.Trophy.Position;
+        var gold = picture.GetPixel((int)(trophy.X + 0.45f * demo.Trophy.LossyScale.X), (int)trophy.Y);
+        Assert.True(gold.R > gold.B + 0.3f && gold.G > gold.B + 0.1f, $"the ring inside the banner is drawn over it, got {gold}");
+        var gem = picture.GetPixel((int)DemoScene.GemScreenPoint.X, (int)DemoScene.GemScreenPoint.Y);
+        Assert.True(gem.B > gem.R + 0.2f, $"the queue-3001 gem is drawn over the button, got {gem}");
+
+        var box = demo.Camera.WorldToScreenPoint(DemoScene.BoxPosition);
+        var boxPixel = picture.GetPixel((int)box.X, (int)box.Y);
+        Assert.True(boxPixel.R > boxPixel.G + 0.1f && boxPixel.G > boxPixel.B + 0.1f, $"the box's orange shows at its place on screen, got {boxPixel}");
+    }
+
+    [DisplayFact]
+    public void TextIsDrawnInsideItsRectangleInItsColour()
+    {
+        var (picture, demo) = window.Run(host =>
+        {
+            var demo = DemoScene.Build();
+            host.Attach(demo.Scene);
+            host.RunFrame(demo.Scene);
+            return (host.RunFrame(demo.Scene, capture: true)!, demo);
+        });
+
+        var banner = demo.Banner.GetScreenRect();
+        var white = 0;
+        var sum = Vector2.Zero;
+        for (var y = (int)banner.Y; y < (int)banner.YMax; y++)
+        {
+            for (var x = (int)banner.X; x < (int)banner.XMax; x++)
+            {
+                var c = picture.GetPixel(x, y);
+                if (c.R > 0.95f && c.G > 0.95f && c.B > 0.95f)
+                {
+                    white++;
+                    sum += new Vector2(x, y);
+                }
+            }
+        }
+        // "LEVEL 12" in bold at 48 pixels: solid strokes, a small part of the banner, centred in it.
+        Assert.InRange(white, 600, (int)(banner.Width * banner.Height / 4));
+        var centre = sum / white;
+        Assert.InRange(centre.X, banner.Center.X - 8, banner.Center.X + 8);
+        Assert.InRange(centre.Y, banner.Center.Y - 8, banner.Center.Y + 8);
+    }
+
+    [DisplayFact]
+    public void FrontFacesShowAndBackFacesAreCulledWithoutMirroringThePicture()
+    {
+        var (picture, front, back) = window.Run(host =>
+        {
+            var scene = new Scene.Scene();
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.ClearColor = Color.Black;
+            scene.Add(camera.GameObject);
+            var facing = Quad(scene, new Vector3(-0.5f, 0.6f, 3f), 0f, new Color(1f, 0f, 0f));
+            Quad(scene, new Vector3(0.5f, -0.6f, 3f), 180f, new Color(0f, 1f, 0f));
+            scene.Start();
+            host.Attach(scene);
+            var picture = host.RunFrame(scene, capture: true)!;
+            return (picture, camera.WorldToScreenPoint(facing), camera.WorldToScreenPoint(new Vector3(0.5f, -0.6f, 3f)));
+        });
+
+        Assert.True(front.X > 0 && front.X < picture.Width / 2f && front.Y > picture.Height / 2f && front.Y < picture.Height, "the quad left of and above the view centre lands upper left");
+        AssertNear(new Color(1f, 0f, 0f), picture.GetPixel((int)front.X, (int)front.Y));
+        AssertNear(Color.Black, picture.GetPixel((int)back.X, (int)back.Y));
+    }
+
+    private static Vector3 Quad(Scene.Scene scene, Vector3 position, float yaw, Color color)
+    {
+        var go = new GameObject("Quad");
+        go.Transform.Position = position;
+        go.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshBuilders.Quad(1f, 1f);
+        renderer.SharedMaterial = new Material(ShaderNames.Unlit) { Color = color };
+        scene.Add(go);
+        return position;
+    }
+
+    private static void AssertNear(Color expected, Color actual)
+    {
+        const float Tolerance = 0.04f;
+        Assert.True(MathF.Abs(expected.R - actual.R) < Tolerance && MathF.Abs(expected.G - actual.G) < Tolerance && MathF.Abs(expected.B - actual.B) < Tolerance,
+            $"expected about {expected}, got {actual}");
+    }
+
+    private static int DistinctColours(Engine.Rendering.Texture2D picture)
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i < picture.Pixels.Length; i += 4)
+        {
+            seen.Add(picture.Pixels[i] << 16 | picture.Pixels[i + 1] << 8 | picture.Pixels[i + 2]);
+        }
+        return seen.Count;
+    }
+
+    private static void Save(Engine.Rendering.Texture2D picture, string path) => PngFile.Write(picture, path);
+}

@@ -1,0 +1,70 @@
+using Engine.Content;
+using Game.Content;
+using Game.Content.Validation;
+
+namespace Game.Tests.Data;
+
+public class ContentValidatorTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "tressora-content-" + Guid.NewGuid().ToString("N"));
+
+    public ContentValidatorTests() => CopyDirectory(SalonContent.Root, root);
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private void Validate(int customers = 3, int loopAt = 12) =>
+        new ContentValidator(SalonContent.Catalogue(root), customers, loopAt).Validate();
+
+    private void Edit(string file, string from, string to)
+    {
+        var path = Path.Combine(root, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(from, text);
+        File.WriteAllText(path, text.Replace(from, to));
+    }
+
+    [Fact]
+    public void TheShippedContentIsSound() => Validate();
+
+    [Theory]
+    [InlineData("Levels/Level02.json", "\"Dry\",\n    \"Finish\"", "\"Dry\"", "Levels/Level02.json: field \"Stages\": the stages must end with Finish")]
+    [InlineData("Levels/Level02.json", "\"Rinse\",\n    \"Dry\"", "\"Dry\",\n    \"Rinse\"", "Levels/Level02.json: field \"Stages\": Dry counts down from the rinse")]
+    [InlineData("Levels/Level03.json", "\"CharacterId\": 2", "\"CharacterId\": 3", "Levels/Level03.json: field \"CharacterId\": 3 is not a customer")]
+    [InlineData("Levels/Level01.json", "\"PaintWig\"", "\"CreateWig\"", "Levels/Level01.json: field \"Stages[1]\": CreateWig is listed twice")]
+    [InlineData("Colors/01_Sunflower.json", "\"ColorId\": 1", "\"ColorId\": 0", "Colors: field \"ColorId\": 0 is used by 00_Cherry.json, 01_Sunflower.json")]
+    [InlineData("Audio/Spray.json", "\"AudioClip\": \"Spray\"", "\"AudioClip\": \"Spraay\"", "Audio/Spray.json: field \"AudioClip\": no sound is named \"Spraay\"")]
+    [InlineData("Audio/Brush.json", "\"AudioType\": \"Brush\"", "\"AudioType\": \"Spray\"", "Audio: field \"AudioType\": no entry plays Brush")]
+    [InlineData("DressingItems/Shoes/09_Sneakers.json", "\"DressingShoes\"", "\"DressingTop\"", "DressingItems/Shoes/09_Sneakers.json: field \"SelectableType\"")]
+    public void AuthoringMistakesNameTheFileAndTheField(string file, string from, string to, string expected)
+    {
+        Edit(file, from, to);
+        Assert.Contains(expected, Assert.Throws<ContentException>(() => Validate()).Message);
+    }
+
+    [Fact]
+    public void ASequenceShorterThanTheLoopPlusOneIsRefused() =>
+        Assert.Contains("LevelSequenceA.json: field \"Sequence\": 13 entries, but the levels loop after 13",
+            Assert.Throws<ContentException>(() => Validate(loopAt: 13)).Message);
+
+    [Fact]
+    public void AnUnknownTemplateIsReportedWithItsFile()
+    {
+        Edit("Levels/Level05.json", "\"WigLayered\"", "\"WigNoSuch\"");
+        var message = Assert.Throws<ContentException>(() => Validate()).Message;
+        Assert.Contains("Level05.json", message);
+        Assert.Contains("WigNoSuch", message);
+    }
+
+    private static void CopyDirectory(string from, string to)
+    {
+        foreach (var directory in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(directory.Replace(from, to));
+        }
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, file.Replace(from, to));
+        }
+    }
+}

@@ -72,10 +72,21 @@ public sealed class AudioManager : Component
         source.Play();
     }
 
+    // Asked every frame while a hair piece is stretched: plain loops, so that asking allocates nothing.
     public bool IsAudioPlaying(AudioType type)
     {
-        var clip = Find(type)?.AudioClip;
-        return clip is not null && audioSources.Exists(s => s.Clip == clip && s.IsPlaying);
+        if (Find(type)?.AudioClip is not { } clip)
+        {
+            return false;
+        }
+        foreach (var source in audioSources)
+        {
+            if (source.Clip == clip && source.IsPlaying)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public void StopAudio(AudioType audioType)
@@ -117,5 +128,15 @@ public sealed class AudioManager : Component
         return added;
     }
 
-    private AudioItem? Find(AudioType type) => audioItems.Find(i => i.AudioType == type);
+    private AudioItem? Find(AudioType type)
+    {
+        foreach (var item in audioItems)
+        {
+            if (item.AudioType == type)
+            {
+                return item;
+            }
+        }
+        return null;
+    }
 }

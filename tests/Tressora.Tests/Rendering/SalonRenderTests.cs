@@ -1,10 +1,12 @@
 using Engine;
 using Engine.Raylib.Tests;
 using Engine.Rendering;
+using Engine.Input;
 using Engine.Storage;
 using Engine.UI;
 using Game.Content;
 using Game.Data;
+using Game.WigSystem;
 using Xunit.Abstractions;
 
 namespace Tressora.Tests.Rendering;
@@ -19,8 +21,16 @@ public sealed class SalonRenderTests(RenderThread window, ITestOutputHelper outp
         {
             var session = SalonSession.Start(new SessionOptions { Store = new MemoryKeyValueStore(), Seed = 3, Prepare = host.Attach });
             var scene = session.Scene;
-            for (var i = 0; i < 240 && !(session.GameManager.GameState == GameState.CreateWig && session.GameManager.completeButton.GameObject.ActiveSelf); i++)
+            // The complete button shows once the wig is built: stretch every group as a player would.
+            var pointer = new ScriptedPointer();
+            scene.Pointer.Source = pointer;
+            var building = new BuildingPlayer(pointer);
+            for (var i = 0; i < 900 && !(session.GameManager.GameState == GameState.CreateWig && session.GameManager.completeButton.GameObject.ActiveSelf); i++)
             {
+                if (session.GameManager.GameState == GameState.CreateWig)
+                {
+                    building.Step(session.GameManager.CloneWig, Camera.Main!, 1f / 60f);
+                }
                 host.RunFrame(scene);
             }
             for (var i = 0; i < 60; i++)

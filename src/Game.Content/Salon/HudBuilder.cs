@@ -40,7 +40,9 @@ public static partial class HudBuilder
         var middle = Rect("MiddleRef", canvas, Middle, Vector2.Zero, Vector2.Zero).GetComponent<RectTransform>()!;
         BuildVipBar(canvas);
         BuildStageProgress(canvas, middle);
+        RequestBuilder.Build(canvas);
         var settingsButton = BuildSettingsButton(canvas);
+        // Screens come last so they cover everything else on the canvas.
         var screens = BuildScreens(canvas);
         settingsButton.OnClick.AddListener(() => screens.Manager.ShowScreen(screens.Settings));
 

@@ -39,7 +39,7 @@ public static class SalonBuilder
         Engine.Rendering.RenderSettings.Of(scene).AmbientLight = new Engine.Color(0.6f, 0.56f, 0.62f);
 
         var rooms = RoomBuilder.Build(scene);
-        CameraRigBuilder.Build(scene);
+        var cameras = CameraRigBuilder.Build(scene);
         var work = WorkTableBuilder.Build(scene);
         var hud = HudBuilder.Build(scene);
 
@@ -56,7 +56,7 @@ public static class SalonBuilder
         var raycasterObject = scene.Add(new GameObject("Raycaster"));
         raycasterObject.Transform.Position = SalonLayout.TablePosition + new System.Numerics.Vector3(0, SalonLayout.MannequinHeadHeight, 0);
         raycasterObject.Transform.LookAt(SalonLayout.WigViewPosition);
-        raycasterObject.AddComponent<Raycaster>();
+        raycasterObject.AddComponent<Raycaster>().mainCamera = cameras.RenderCamera;
 
         var wigPath = new List<GameObject>();
         foreach (var point in SalonLayout.WigPath)
@@ -74,7 +74,8 @@ public static class SalonBuilder
         audio.AddComponent(new AudioSource { Clip = sounds.Get(SoundNames.Music), Loop = true, Volume = MusicVolume });
         audio.AddComponent<AudioManager>();
         managers.AddComponent<AdManager>();
-        managers.AddComponent<CameraRotater>();
+        managers.AddComponent<CameraRotater>()._target = work.Turntable.Transform;
+        SpiralBuilder.Build(scene, cameras.GameCamera);
         var gameManager = managers.AddComponent<GameManager>();
         gameManager.levelsLoopAt = SalonLayout.LevelsLoopAt;
         gameManager.startButton = hud.StartButton;

@@ -9,7 +9,8 @@ namespace Game.Content.Salon;
 public static class SalonLayout
 {
     public const float TableTopHeight = 5.43f;
-    public const float MannequinHeadHeight = 0.95f;
+    /// <summary>The wig container above the turntable: the top of a head of radius 0.8 on a short stand.</summary>
+    public const float MannequinHeadHeight = 1.6f;
     public const int LevelsLoopAt = 12;
 
     public static readonly Vector3 TablePosition = new(0, TableTopHeight, 0);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Rendering.Meshes;
 using Engine.Scene;
+using Game.CameraSystem;
 using Game.WigSystem;
 using static Game.Content.Figures.FigureParts;
 
@@ -35,7 +36,8 @@ public static class WorkTableBuilder
 
         var mannequin = new GameObject("HeadMannequin", managerObject.Transform);
         Part("Stand", mannequin.Transform, MeshBuilders.Cylinder(0.16f, 0.5f, 16), Lit(Palette.Sand, "Stand"), new Vector3(0, 0.25f, 0));
-        Part("Head", mannequin.Transform, MeshBuilders.Sphere(0.62f, 28, 18), Lit(Palette.Mannequin, "Mannequin"), new Vector3(0, 0.55f + 0.5f * 0.62f, 0));
+        // The head the wigs are made for: radius 0.8, its centre 0.44 below the wig's origin.
+        Part("Head", mannequin.Transform, MeshBuilders.Sphere(0.8f, 28, 18), Lit(Palette.Mannequin, "Mannequin"), new Vector3(0, SalonLayout.MannequinHeadHeight - 0.44f, 0));
         var away = new GameObject("MannequinAway", managerObject.Transform);
         away.Transform.LocalPosition = new Vector3(0, -1.5f, 3f);
 
@@ -44,6 +46,14 @@ public static class WorkTableBuilder
         manager.LookAtTarget = lookAt.Transform;
         manager.headMannequin = mannequin;
         manager.target = away.Transform;
+
+        var hint = new GameObject("TurnHint", table.Transform);
+        Part("Ring", hint.Transform, Merge("TurnHint",
+                Piece(MeshBuilders.Torus(1.2f, 0.05f, 40, 8), new Vector3(0, 0.16f, 0), Palette.Mint),
+                Piece(MeshBuilders.Cone(0.14f, 0.3f, 12), new Vector3(1.2f, 0.16f, 0), Palette.Mint, new Vector3(90, 0, 0)),
+                Piece(MeshBuilders.Cone(0.14f, 0.3f, 12), new Vector3(-1.2f, 0.16f, 0), Palette.Mint, new Vector3(-90, 0, 0))),
+            Lit(Color.White, "TurnHint"), Vector3.Zero);
+        hint.AddComponent<HeadRotateIndicator>();
 
         var confetti = scene.Add(new GameObject("StageConfetti"));
         confetti.Transform.Position = new Vector3(0, SalonLayout.TableTopHeight + 3.5f, 0);

@@ -102,9 +102,8 @@ public sealed class CameraController : Component
         gameVCam.Transform.MoveY(height, DressingMoveDuration);
     }
 
-    public void RotateAroundCharacter()
-    {
-    }
+    /// <summary>Starts the game camera's showcase spiral around the customer.</summary>
+    public void RotateAroundCharacter() => gameVCam.GetComponent<RotateAroundSpiral>()?.Rotate();
 
     private void TweenFieldOfView(float target, float duration) =>
         Tweens.To(gameVCam, () => gameVCam.FieldOfView, v => gameVCam.FieldOfView = v, target, duration);

@@ -53,6 +53,36 @@ public sealed class SalonRenderTests(RenderThread window, ITestOutputHelper outp
         Assert.True(DarkPixels(picture, rects.Level) > 50, "the level label's letters are drawn inside its rectangle");
     }
 
+    [DisplayFact]
+    public void TheSettingsScreenFadesInOverTheSalon()
+    {
+        var (picture, card) = window.Run(host =>
+        {
+            var session = SalonSession.Start(new SessionOptions { Store = new MemoryKeyValueStore(), Seed = 3, Prepare = host.Attach });
+            var scene = session.Scene;
+            for (var i = 0; i < 30; i++)
+            {
+                host.RunFrame(scene);
+            }
+            var settings = scene.Find("SettingsScreen")!;
+            scene.FindObjectOfType<UI.ScreenManager>()!.ShowScreen(settings);
+            for (var i = 0; i < 45; i++)
+            {
+                host.RunFrame(scene);
+            }
+            var picture = host.RunFrame(scene, capture: true)!;
+            var card = settings.GetComponentsInChildren<Image>()[1].RectTransform.GetScreenRect();
+            return (picture, card);
+        });
+        var path = Path.Combine(AppContext.BaseDirectory, "render-settings.png");
+        PngFile.Write(picture, path);
+        output.WriteLine($"Settings frame saved to {path}");
+
+        var middle = picture.GetPixel((int)card.Center.X, (int)(card.Y + card.Height * 0.06f));
+        Assert.True(middle.R > 0.9f && middle.G > 0.85f && middle.B > 0.85f, $"the settings card is drawn, fully faded in, got {middle}");
+        Assert.True(DarkPixels(picture, card) > 200, "the card's captions are drawn on it");
+    }
+
     private static int DistinctColours(Texture2D picture)
     {
         var seen = new HashSet<int>();

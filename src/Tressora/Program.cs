@@ -80,6 +80,9 @@ public static class Program
             ScreenshotFrame = options.ScreenshotFrame ?? 1,
             RegularFontPath = Path.Combine(fonts, "Quicksand-Regular.ttf"),
             BoldFontPath = Path.Combine(fonts, "Quicksand-Bold.ttf"),
+            // Multisampling nearly doubles the frame on a software renderer (Mesa's llvmpipe: p50 15.6 ms against 8.5 ms),
+            // which would cost the 60 frames a second; the lit shader's soft rim keeps silhouettes smooth without it.
+            Msaa = false,
         });
     }
 

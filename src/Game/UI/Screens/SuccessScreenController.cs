@@ -9,16 +9,14 @@ namespace UI;
 /// The screen that closes a successful level: it asks the level flow for the result, shows the reward, and its
 /// continue button pays the reward once and closes the screen.
 /// </summary>
-public class SuccessScreenController : BaseScreenController
+public class SuccessScreenController : ContinueScreenController
 {
     private const int AccessoryBonus = 200;
     private const int CashPerExtraColor = 100;
 
     // Set by the layout.
     internal Text totalText = null!;
-    internal Button continueText = null!;
 
-    private bool continueClicked;
     private int reward;
 
     /// <summary>What continuing pays for a result: the accessory bonus, the base reward and the extra colours.</summary>
@@ -29,28 +27,16 @@ public class SuccessScreenController : BaseScreenController
     {
         base.Awake();
         EventManager.AddListener<GameResult>(EventName.GameResultCalculated, GameResultCalculated);
-        continueText.OnClick.AddListener(OnScreenClicked);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         reward = 0;
-        continueClicked = false;
         EventManager.TriggerEvent(EventName.GameResultRequested);
     }
 
-    /// <summary>The continue button's action: pays the reward and closes, once per show.</summary>
-    public void OnScreenClicked()
-    {
-        if (continueClicked)
-        {
-            return;
-        }
-        continueClicked = true;
-        EventManager.TriggerEvent(EventName.AddReward, reward, true);
-        HideScreen();
-    }
+    protected override void OnContinue() => EventManager.TriggerEvent(EventName.AddReward, reward, true);
 
     private void GameResultCalculated(GameResult result)
     {

@@ -22,6 +22,9 @@ public sealed record SessionOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>A development build: the debug panel is available.</summary>
+    public bool Dev { get; init; }
+
     /// <summary>A store to use instead of the data folder's, for tests.</summary>
     public IKeyValueStore? Store { get; init; }
 
@@ -78,7 +81,7 @@ public sealed class SalonSession
         scene.Services.Set(new WebOpener(options.OpensWebPages));
 
         options.Prepare?.Invoke(scene);
-        SalonBuilder.Build(scene, SalonContent.Sounds);
+        SalonBuilder.Build(scene, SalonContent.Sounds, options.Dev);
         SceneContext.Run(scene);
         scene.Start();
         return new SalonSession(scene);

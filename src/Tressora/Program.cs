@@ -39,6 +39,7 @@ public static class Program
                 DataDir = options.DataDir ?? DefaultDataDir(),
                 AbGroups = options.AbGroups,
                 Seed = options.Seed,
+                Dev = options.Dev,
                 LogSink = line => WriteLine(logFile, line),
                 Prepare = host is null ? null : host.Attach,
                 OpensWebPages = host is not null,

@@ -16,7 +16,7 @@ public static partial class HudBuilder
 {
     private const float TopRowY = -110f;
 
-    public sealed record Hud(Button StartButton, Button CompleteButton, GameObject RoomCanvas);
+    public sealed record Hud(Button StartButton, Button CompleteButton, GameObject RoomCanvas, GameObject GameCanvas);
 
     public static Hud Build(Scene scene)
     {
@@ -46,7 +46,7 @@ public static partial class HudBuilder
         var screens = BuildScreens(canvas);
         settingsButton.OnClick.AddListener(() => screens.Manager.ShowScreen(screens.Settings));
 
-        return new Hud(start, complete, roomCanvas);
+        return new Hud(start, complete, roomCanvas, canvas.GameObject);
     }
 
     private static Button BuildSettingsButton(Transform canvas)

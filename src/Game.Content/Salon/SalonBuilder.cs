@@ -26,7 +26,7 @@ public static class SalonBuilder
 
     private const float MusicVolume = 0.45f;
 
-    public static void Build(Scene scene, SoundLibrary sounds)
+    public static void Build(Scene scene, SoundLibrary sounds, bool developmentBuild)
     {
         scene.Add(new GameObject("EventManager")).AddComponent<EventManager>();
         var managers = scene.Add(new GameObject("Managers"));
@@ -39,6 +39,7 @@ public static class SalonBuilder
         Engine.Rendering.RenderSettings.Of(scene).AmbientLight = new Engine.Color(0.6f, 0.56f, 0.62f);
 
         var rooms = RoomBuilder.Build(scene);
+        var environment = scene.Find("Rooms")!;
         var cameras = CameraRigBuilder.Build(scene);
         var work = WorkTableBuilder.Build(scene);
         var hud = HudBuilder.Build(scene);
@@ -85,5 +86,7 @@ public static class SalonBuilder
         gameManager.stageConfetti = work.Confetti;
         gameManager.wigPath = wigPath;
         gameManager.characters = characters;
+
+        DebugPanelBuilder.Build(scene, hud, cameras.RenderCamera, environment, developmentBuild);
     }
 }

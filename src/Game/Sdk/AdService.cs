@@ -35,4 +35,7 @@ public sealed class AdService
         Log.Info("Interstitial shown: " + source);
         closedCallback();
     }
+
+    /// <summary>The mediation SDK's own debugger; on the desktop there is no mediation, so it says so in the log.</summary>
+    public void ShowMediationDebugger() => Log.Info("Mediation debugger: no advert networks on the desktop build");
 }

@@ -22,5 +22,7 @@ public static class ZephAdManager
 
     private static ConsentService Consent => Scene.Active.Services.Get<ConsentService>();
 
+    public static void ShowMediationDebugger() => Service.ShowMediationDebugger();
+
     private static AdService Service => Scene.Active.Services.Get<AdService>();
 }

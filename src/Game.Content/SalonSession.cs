@@ -22,6 +22,9 @@ public sealed record SessionOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>Adverts complete at once instead of showing their cards (tests, headless runs, the autoplay player).</summary>
+    public bool InstantAdverts { get; init; } = true;
+
     /// <summary>A development build: the debug panel is available.</summary>
     public bool Dev { get; init; }
 
@@ -76,7 +79,7 @@ public sealed class SalonSession
         scene.Services.Set(new Haptics(new HeadlessHaptics(scene.Log)) { Enabled = store.GetInt(PlayerPrefName.HapticOn, 1) == 1 });
         scene.Services.Set(new AbTests(store, scene.Random, options.AbGroups));
         scene.Services.Set(new AnalyticsClient(options.DataDir is null ? null : Path.Combine(options.DataDir, AnalyticsFileName)));
-        scene.Services.Set(new AdService());
+        scene.Services.Set(new AdService(options.InstantAdverts));
         scene.Services.Set(new ConsentService());
         scene.Services.Set(new WebOpener(options.OpensWebPages));
 

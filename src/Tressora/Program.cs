@@ -40,6 +40,7 @@ public static class Program
                 AbGroups = options.AbGroups,
                 Seed = options.Seed,
                 Dev = options.Dev,
+                InstantAdverts = host is null || options.Autoplay,
                 LogSink = line => WriteLine(logFile, line),
                 Prepare = host is null ? null : host.Attach,
                 OpensWebPages = host is not null,

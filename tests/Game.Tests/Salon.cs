@@ -10,7 +10,7 @@ namespace Game.Tests;
 /// <summary>The real salon, headless, on an in-memory store, with helpers to step it like a test story.</summary>
 public sealed class Salon
 {
-    public Salon(IKeyValueStore? store = null, int clothingPosingGroup = 1, Action<IKeyValueStore>? before = null, bool dev = false)
+    public Salon(IKeyValueStore? store = null, int clothingPosingGroup = 1, Action<IKeyValueStore>? before = null, bool dev = false, bool instantAdverts = true)
     {
         Store = store ?? new MemoryKeyValueStore();
         before?.Invoke(Store);
@@ -19,6 +19,7 @@ public sealed class Salon
             Store = Store,
             Seed = 7,
             Dev = dev,
+            InstantAdverts = instantAdverts,
             AbGroups = new Dictionary<string, int> { ["clothingPosingLevels"] = clothingPosingGroup, ["bannerOnOff"] = 0 },
         });
     }

@@ -88,5 +88,6 @@ public static class SalonBuilder
         gameManager.characters = characters;
 
         DebugPanelBuilder.Build(scene, hud, cameras.RenderCamera, environment, developmentBuild);
+        AdCardBuilder.Build(scene);
     }
 }

@@ -32,6 +32,9 @@ public sealed class AdManager : Component
 
     public void HideBanner() => ZephAdManager.HideBanner();
 
+    /// <summary>Starts a rewarded advert; the callback receives true once the reward is earned.</summary>
+    public void ShowRewardedAd(string source, Action<bool> rewardedCallback) => ZephAdManager.ShowRewardedAd(source, rewardedCallback, null);
+
     public bool ShouldShowInterstitialAd(bool forceShow) =>
         forceShow || (interstitialTimer <= 0f && lastStage < gameManager.StageCounter);
 

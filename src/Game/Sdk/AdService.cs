@@ -3,10 +3,11 @@ using Engine.Diagnostics;
 namespace Game.Sdk;
 
 /// <summary>
-/// The desktop stand-in for the maker's advert SDK. The banner is a flag the HUD can show; no interstitial is ever
-/// loaded yet, so every interstitial request continues at once.
+/// The desktop stand-in for the maker's advert SDK. The banner is a flag; an advert is always loaded and is shown by
+/// the scene's presenter as a full-screen card, or completes at once when adverts are instant (tests, headless runs
+/// and the autoplay player).
 /// </summary>
-public sealed class AdService
+public sealed class AdService(bool instant)
 {
     public bool BannerInitialised { get; private set; }
 
@@ -28,12 +29,39 @@ public sealed class AdService
 
     public void HideBanner() => BannerVisible = false;
 
-    public bool IsInterstitialAvailable() => false;
+    public bool Instant => instant;
+
+    /// <summary>Whether an interstitial is loaded; the stand-in always has one unless told otherwise.</summary>
+    public bool InterstitialLoaded { get; set; } = true;
+
+    public bool IsInterstitialAvailable() => InterstitialLoaded;
 
     public void ShowInterstitialAd(string source, Action closedCallback)
     {
         Log.Info("Interstitial shown: " + source);
-        closedCallback();
+        Present(AdKind.Interstitial, source, _ => closedCallback());
+    }
+
+    /// <summary>Calls back with true once the reward is earned; a skipped advert calls back with false.</summary>
+    public void ShowRewardedAd(string source, Action<bool> rewardedCallback, Action? closedCallback)
+    {
+        Log.Info("Rewarded advert shown: " + source);
+        Present(AdKind.Rewarded, source, finished =>
+        {
+            rewardedCallback(finished);
+            closedCallback?.Invoke();
+        });
+    }
+
+    private void Present(AdKind kind, string source, Action<bool> closed)
+    {
+        var presenter = instant ? null : Engine.Scene.Scene.Active.FindObjectOfType<IAdPresenter>(includeInactive: true);
+        if (presenter is null)
+        {
+            closed(true);
+            return;
+        }
+        presenter.Present(kind, source, closed);
     }
 
     /// <summary>The mediation SDK's own debugger; on the desktop there is no mediation, so it says so in the log.</summary>

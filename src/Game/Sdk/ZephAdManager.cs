@@ -22,6 +22,9 @@ public static class ZephAdManager
 
     private static ConsentService Consent => Scene.Active.Services.Get<ConsentService>();
 
+    public static void ShowRewardedAd(string source, Action<bool> rewardedCallback, Action? closedCallback) =>
+        Service.ShowRewardedAd(source, rewardedCallback, closedCallback);
+
     public static void ShowMediationDebugger() => Service.ShowMediationDebugger();
 
     private static AdService Service => Scene.Active.Services.Get<AdService>();

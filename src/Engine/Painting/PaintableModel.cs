@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Engine.Painting;
+
+/// <summary>
+/// Makes the paintable textures on its object paintable through a mesh: <see cref="Mesh"/> (in the object's local
+/// space, for example a skinned mesh baked in its final pose) tells, for every texel its texture coordinates cover,
+/// where that texel lies on the object. The texel positions are worked out once when the mesh is set, for each
+/// texture size. Hit painters find the model through the collider on the same object. A disabled model takes no
+/// paint at all: emitters pass it by and fills leave its textures as they are.
+/// </summary>
+public sealed class PaintableModel : Component
+{
+    private readonly List<PaintableTexture> textures = [];
+    private readonly List<TexelMap> maps = [];
+    private Mesh? mesh;
+
+    /// <summary>The mesh painted through, in the object's local space; null paints nothing but fills.</summary>
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value;
+            maps.Clear();
+            if (value is null)
+            {
+                return;
+            }
+            foreach (var texture in textures)
+            {
+                MapFor(texture);
+            }
+        }
+    }
+
+    /// <summary>The paintable textures on the same object, in the order they joined.</summary>
+    public IReadOnlyList<PaintableTexture> PaintableTextures => textures;
+
+    /// <summary>The collider hit painters aim at: the first one on the same object.</summary>
+    public Collider? Collider => GetComponent<Collider>();
+
+    /// <summary>
+    /// A whole-texture fill of one of this model's textures: every texel, covered by the mesh or not, is blended
+    /// with the colour (times the source texture sampled at the texel's texture coordinate, if one is given).
+    /// </summary>
+    public void Fill(PaintableTexture target, BlendMode blend, Texture2D? texture, Color color, float opacity = 1f, float minimum = 0f)
+    {
+        if (!textures.Contains(target))
+        {
+            throw new ArgumentException($"'{target.Name}' slot '{target.SlotName}' is not a paintable texture of the model on '{Name}'", nameof(target));
+        }
+        if (IsActiveAndEnabled)
+        {
+            target.Fill(blend, texture, color, opacity, minimum);
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        var found = new List<PaintableTexture>();
+        GameObject.GetComponents(found);
+        foreach (var texture in found)
+        {
+            Register(texture);
+        }
+    }
+
+    protected internal override void OnEnable() => EnabledComponents<PaintableModel>.Of(Scene).Add(this);
+
+    protected internal override void OnDisable() => EnabledComponents<PaintableModel>.Of(Scene).Remove(this);
+
+    internal void Register(PaintableTexture texture)
+    {
+        if (textures.Contains(texture))
+        {
+            return;
+        }
+        textures.Add(texture);
+        if (mesh is not null)
+        {
+            MapFor(texture);
+        }
+    }
+
+    internal void Unregister(PaintableTexture texture) => textures.Remove(texture);
+
+    /// <summary>One dab of an emitter, centred on a world point, into every texture of this model the emitter paints.</summary>
+    internal void Paint(PaintEmitter emitter, Vector3 worldPoint, Vector3 worldDirection, bool preview)
+    {
+        if (!IsActiveAndEnabled || mesh is null || !PaintSpace.TryCreate(Transform.LocalToWorld, out var space))
+        {
+            return;
+        }
+        for (var i = 0; i < textures.Count; i++)
+        {
+            var texture = textures[i];
+            if (emitter.Paints(texture))
+            {
+                emitter.Paint(texture, MapFor(texture), space, worldPoint, worldDirection, preview);
+            }
+        }
+    }
+
+    internal TexelMap MapFor(PaintableTexture texture)
+    {
+        var source = mesh ?? throw new InvalidOperationException($"The paintable model on '{Name}' has no mesh");
+        for (var i = maps.Count - 1; i >= 0; i--)
+        {
+            var map = maps[i];
+            if (map.MeshVersion != source.Version)
+            {
+                maps.RemoveAt(i);
+            }
+            else if (map.Width == texture.Width && map.Height == texture.Height)
+            {
+                return map;
+            }
+        }
+        var built = TexelMap.Build(source, texture.Width, texture.Height);
+        maps.Add(built);
+        return built;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Painting;
+
+/// <summary>
+/// For one mesh and one texture size, every texel the mesh paints and where it lies on the mesh (local position and
+/// normal), sorted into a uniform grid so that a brush visits only the cells its box overlaps. Besides the texels the
+/// mesh's texture coordinates cover, a rim a few texels wide around them takes the place of its nearest covered
+/// neighbour, so that filtering at the edges of the texture's islands never shows unpainted texels.
+/// </summary>
+internal sealed partial class TexelMap
+{
+    /// <summary>How far around the covered texels paint reaches, in texels.</summary>
+    public const int RimTexels = 4;
+
+    private readonly int[] cellStart;
+    private readonly Vector3 gridMin;
+    private readonly float inverseCell;
+    private readonly int cellsX;
+    private readonly int cellsY;
+    private readonly int cellsZ;
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>The mesh and version the map was made from.</summary>
+    public Mesh Mesh { get; }
+
+    public int MeshVersion { get; }
+
+    /// <summary>How many entries the texture coordinates cover themselves; the others are rim.</summary>
+    public int CoveredCount { get; }
+
+    public int Count => Texels.Length;
+
+    /// <summary>Per entry, grouped by grid cell: the texel's index (y * width + x).</summary>
+    public int[] Texels { get; }
+
+    public Vector3[] Positions { get; }
+
+    public Vector3[] Normals { get; }
+
+    /// <summary>The local box around every entry.</summary>
+    public Bounds Bounds { get; }
+
+    public static TexelMap Build(Mesh mesh, int width, int height) => new Builder(mesh, width, height).Build();
+
+    /// <summary>The entries of every grid cell that the local box overlaps (a superset of the entries inside it).</summary>
+    public CandidateEnumerator Candidates(Vector3 min, Vector3 max)
+    {
+        var boundsMin = Bounds.Min;
+        var boundsMax = Bounds.Max;
+        if (Count == 0 || min.X > boundsMax.X || min.Y > boundsMax.Y || min.Z > boundsMax.Z ||
+            max.X < boundsMin.X || max.Y < boundsMin.Y || max.Z < boundsMin.Z)
+        {
+            return default;
+        }
+        var lo = Cell(min);
+        var hi = Cell(max);
+        return new CandidateEnumerator(this, lo, hi);
+    }
+
+    private (int X, int Y, int Z) Cell(Vector3 p)
+    {
+        var c = (p - gridMin) * inverseCell;
+        return (Math.Clamp((int)MathF.Floor(c.X), 0, cellsX - 1),
+            Math.Clamp((int)MathF.Floor(c.Y), 0, cellsY - 1),
+            Math.Clamp((int)MathF.Floor(c.Z), 0, cellsZ - 1));
+    }
+
+    private int CellIndex(int x, int y, int z) => (z * cellsY + y) * cellsX + x;
+
+    /// <summary>Walks the entries of a box of cells without allocating.</summary>
+    public ref struct CandidateEnumerator
+    {
+        private readonly TexelMap? map;
+        private readonly (int X, int Y, int Z) lo;
+        private readonly (int X, int Y, int Z) hi;
+        private int x;
+        private int y;
+        private int z;
+        private int next;
+        private int end;
+
+        internal CandidateEnumerator(TexelMap map, (int X, int Y, int Z) lo, (int X, int Y, int Z) hi)
+        {
+            this.map = map;
+            this.lo = lo;
+            this.hi = hi;
+            x = lo.X - 1;
+            y = lo.Y;
+            z = lo.Z;
+            next = end = 0;
+            Current = -1;
+        }
+
+        /// <summary>The entry index.</summary>
+        public int Current { get; private set; }
+
+        public readonly CandidateEnumerator GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            if (map is null)
+            {
+                return false;
+            }
+            while (next >= end)
+            {
+                if (!NextCell())
+                {
+                    return false;
+                }
+                var cell = map.CellIndex(x, y, z);
+                next = map.cellStart[cell];
+                end = map.cellStart[cell + 1];
+            }
+            Current = next++;
+            return true;
+        }
+
+        private bool NextCell()
+        {
+            if (++x <= hi.X)
+            {
+                return true;
+            }
+            x = lo.X;
+            if (++y <= hi.Y)
+            {
+                return true;
+            }
+            y = lo.Y;
+            return ++z <= hi.Z;
+        }
+    }
+}

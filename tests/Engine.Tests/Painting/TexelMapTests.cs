@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine.Painting;
+using static Engine.Tests.Painting.PaintFixture;
+
+namespace Engine.Tests.Painting;
+
+public sealed class TexelMapTests
+{
+    private const float Tolerance = 1e-4f;
+
+    [Fact]
+    public void Every_texel_of_a_quad_lies_where_its_texture_coordinate_puts_it()
+    {
+        const int size = 8;
+        var map = TexelMap.Build(Quad(), size, size);
+
+        Assert.Equal(size * size, map.CoveredCount);
+        Assert.Equal(size * size, map.Count);
+        var seen = new HashSet<int>();
+        for (var e = 0; e < map.Count; e++)
+        {
+            var texel = map.Texels[e];
+            Assert.True(seen.Add(texel), $"texel {texel} mapped twice");
+            var expected = new Vector3((texel % size + 0.5f) / size, (texel / size + 0.5f) / size, 0f);
+            AssertNear(expected, map.Positions[e]);
+            AssertNear(Facing, map.Normals[e]);
+        }
+    }
+
+    [Fact]
+    public void A_split_mesh_maps_each_island_to_its_own_quad_with_a_rim_and_leaves_the_rest_unmapped()
+    {
+        const int size = 32;
+        var map = TexelMap.Build(Split(), size, size);
+        var positions = new Dictionary<int, Vector3>();
+        for (var e = 0; e < map.Count; e++)
+        {
+            positions.Add(map.Texels[e], map.Positions[e]);
+        }
+
+        Assert.Equal(size * size / 2, map.CoveredCount);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var texel = y * size + x;
+                if (SplitPosition(x, y, size) is { } onMesh)
+                {
+                    AssertNear(onMesh, positions[texel]);
+                }
+                else if (y - size / 2 < TexelMap.RimTexels)
+                {
+                    // The rim above the islands repeats the top covered row straight below it.
+                    AssertNear(SplitPosition(x, size / 2 - 1, size)!.Value, positions[texel]);
+                }
+                else
+                {
+                    Assert.False(positions.ContainsKey(texel), $"texel ({x}, {y}) lies beyond the rim but was mapped");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void A_small_box_visits_only_the_cells_around_it_and_misses_nothing_inside()
+    {
+        var map = TexelMap.Build(Quad(), 128, 128);
+        var min = new Vector3(0.45f, 0.45f, -0.01f);
+        var max = new Vector3(0.55f, 0.55f, 0.01f);
+        var visited = new HashSet<int>();
+        foreach (var entry in map.Candidates(min, max))
+        {
+            visited.Add(entry);
+        }
+
+        Assert.InRange(visited.Count, 1, map.Count / 20);
+        for (var e = 0; e < map.Count; e++)
+        {
+            var p = map.Positions[e];
+            if (p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y)
+            {
+                Assert.Contains(e, visited);
+            }
+        }
+        Assert.False(map.Candidates(new Vector3(5, 5, 5), new Vector3(6, 6, 6)).MoveNext());
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) <= Tolerance, $"expected {expected}, got {actual}");
+}

@@ -5,13 +5,15 @@ using Engine.Rendering;
 using Engine.Rendering.Meshes;
 using Engine.Scene;
 using Game.Characters;
+using Game.Content.Decor;
 using static Game.Content.Figures.FigureParts;
 
 namespace Game.Content.Figures;
 
 /// <summary>
 /// A stylised customer: a model that faces the camera at rest, limbs on joints for the procedural clips, and the
-/// point on top of her head where the finished wig is put.
+/// point on top of her head where the finished wig is put. Each clothing piece keeps a material of its own (top,
+/// bottom, shoes) so an outfit can recolour it; the face's features are painted into the head's one mesh.
 /// </summary>
 public static class CustomerFigure
 {
@@ -19,7 +21,34 @@ public static class CustomerFigure
     public const float TorsoHeight = 2.3f;
     public const float HeadRadius = 0.8f;
 
-    /// <summary>How she looks: skin, top, bottom and shoe colours and a hint of hair under the wig cap.</summary>
+    private const float HipWidth = 0.3f;
+    private const float ShoulderWidth = 0.74f;
+    private const float NeckLength = 0.35f;
+    private const float BodyDepth = 0.8f;
+    private const float FairSkin = 0.72f;
+
+    // Profiles for the lathe, bottom to top, in the joint's space (limbs hang down from their joint).
+    private static readonly Vector2[] LegProfile =
+    [
+        new(0, -2.86f), new(0.1f, -2.82f), new(0.13f, -2.55f), new(0.19f, -2.1f), new(0.155f, -1.55f), new(0.21f, -1.1f), new(0.26f, -0.45f), new(0.27f, 0f), new(0.2f, 0.14f), new(0, 0.18f),
+    ];
+
+    private static readonly Vector2[] ArmProfile =
+    [
+        new(0, -1.8f), new(0.09f, -1.76f), new(0.13f, -1.25f), new(0.115f, -0.95f), new(0.15f, -0.45f), new(0.17f, -0.05f), new(0.1f, 0.12f), new(0, 0.16f),
+    ];
+
+    private static readonly Vector2[] BodiceProfile =
+    [
+        new(0, -0.2f), new(0.46f, -0.15f), new(0.4f, 0.5f), new(0.5f, 1.05f), new(0.58f, 1.45f), new(0.56f, 1.85f), new(0.46f, 2.12f), new(0.24f, 2.3f), new(0, 2.34f),
+    ];
+
+    private static readonly Vector2[] SkirtProfile =
+    [
+        new(0.98f, -1.3f), new(0.98f, -1.3f), new(1.0f, -1.2f), new(0.82f, -0.6f), new(0.6f, 0.05f), new(0.45f, 0.5f), new(0.43f, 0.62f),
+    ];
+
+    /// <summary>How she looks: skin, top, bottom and shoe colours and the colour of her lips.</summary>
     public readonly record struct Looks(Color Skin, Color Top, Color Bottom, Color Shoes, Color Lips);
 
     public static CharacterController Build(string name, Transform parent, Vector3 position, Looks looks)
@@ -31,21 +60,34 @@ public static class CustomerFigure
         var model = new GameObject("Model", root.Transform);
         model.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
 
+        var skin = Lit(looks.Skin, "Skin");
+        var top = Lit(looks.Top, "Top");
         var hips = Joint("Hips", model.Transform, new Vector3(0, LegLength, 0));
-        BuildLeg("LeftLeg", hips, -0.35f, looks);
-        BuildLeg("RightLeg", hips, 0.35f, looks);
+        var leg = Lathe.Turn(LegProfile, 14, "Leg");
+        var shoe = ShoeMesh();
+        var shoes = Lit(looks.Shoes, "Shoes");
+        BuildLeg("LeftLeg", hips, -HipWidth, leg, skin, shoe, shoes);
+        BuildLeg("RightLeg", hips, HipWidth, leg, skin, shoe, shoes);
 
         var torso = Joint("Torso", hips, Vector3.Zero);
-        Part("Skirt", torso, MeshBuilders.Cone(0.95f, 1.3f, 24), Lit(looks.Bottom, "Bottom"), new Vector3(0, -0.55f, 0));
-        Part("Body", torso, MeshBuilders.Capsule(0.62f, TorsoHeight, 20), Lit(looks.Top, "Top"), new Vector3(0, TorsoHeight * 0.5f, 0));
-        BuildArm("LeftArm", torso, -0.78f, looks);
-        BuildArm("RightArm", torso, 0.78f, looks);
+        Part("Skirt", torso, SkirtMesh(), Lit(looks.Bottom, "Bottom"), Vector3.Zero);
+        Part("Body", torso, Merge("Body",
+                Piece(Lathe.Turn(BodiceProfile, 20), Vector3.Zero, Color.White, scale: new Vector3(1f, 1f, BodyDepth)),
+                Piece(MeshBuilders.Torus(0.25f, 0.06f, 12, 4), new Vector3(0, 2.27f, 0), Palette.Shade(Color.White, 0.82f), scale: new Vector3(1f, 1f, 0.9f))),
+            top, Vector3.Zero);
+        var arm = ArmMesh();
+        var sleeve = MeshBuilders.Sphere(0.31f, 12, 8);
+        BuildArm("LeftArm", torso, -ShoulderWidth, arm, skin, sleeve, top);
+        BuildArm("RightArm", torso, ShoulderWidth, arm, skin, sleeve, top);
 
         var neck = Joint("Neck", torso, new Vector3(0, TorsoHeight, 0));
-        Part("NeckSkin", neck, MeshBuilders.Cylinder(0.22f, 0.45f, 16), Lit(looks.Skin, "Skin"), new Vector3(0, 0.1f, 0));
-        var head = Joint("Head", neck, new Vector3(0, 0.35f + HeadRadius, 0));
-        Part("Face", head, MeshBuilders.Sphere(HeadRadius, 28, 18), Lit(looks.Skin, "Skin"), Vector3.Zero);
-        BuildFace(head, looks);
+        Part("NeckSkin", neck, Merge("Neck",
+                Piece(MeshBuilders.Cylinder(0.19f, 0.6f, 10), new Vector3(0, 0.12f, 0), looks.Skin),
+                Piece(MeshBuilders.Torus(0.215f, 0.035f, 12, 4), new Vector3(0, 0.0f, 0.02f), Palette.Gold, new Vector3(-14, 0, 0)),
+                Piece(MeshBuilders.Sphere(0.06f, 6, 4), new Vector3(0, -0.06f, 0.24f), Palette.Gold)),
+            Lit(Color.White, "Neck"), Vector3.Zero);
+        var head = Joint("Head", neck, new Vector3(0, NeckLength + HeadRadius, 0));
+        Part("Face", head, HeadMesh(looks), Lit(Color.White, "Face"), Vector3.Zero);
 
         var wigTarget = Joint("WigTarget", head, new Vector3(0, HeadRadius * 0.55f, 0));
 
@@ -58,28 +100,99 @@ public static class CustomerFigure
         return controller;
     }
 
-    private static void BuildLeg(string name, Transform hips, float x, Looks looks)
+    private static void BuildLeg(string name, Transform hips, float x, Mesh leg, Material skin, Mesh shoe, Material shoes)
     {
-        var leg = Joint(name, hips, new Vector3(x, 0, 0));
-        Part("Thigh", leg, MeshBuilders.Capsule(0.24f, LegLength - 0.3f, 14), Lit(looks.Skin, "Skin"), new Vector3(0, -LegLength * 0.5f + 0.1f, 0));
-        Part("Shoe", leg, MeshBuilders.RoundedBox(new Vector3(0.5f, 0.32f, 0.8f), 0.14f), Lit(looks.Shoes, "Shoes"), new Vector3(0, -LegLength + 0.16f, -0.12f));
+        var joint = Joint(name, hips, new Vector3(x, 0, 0));
+        Part("Thigh", joint, leg, skin, Vector3.Zero);
+        Part("Shoe", joint, shoe, shoes, new Vector3(0, -LegLength, 0));
     }
 
-    private static void BuildArm(string name, Transform torso, float x, Looks looks)
+    private static void BuildArm(string name, Transform torso, float x, Mesh arm, Material skin, Mesh sleeve, Material top)
     {
-        var arm = Joint(name, torso, new Vector3(x, TorsoHeight - 0.3f, 0));
-        Part("Sleeve", arm, MeshBuilders.Sphere(0.3f, 16, 10), Lit(looks.Top, "Top"), Vector3.Zero);
-        Part("ArmSkin", arm, MeshBuilders.Capsule(0.17f, 1.9f, 12), Lit(looks.Skin, "Skin"), new Vector3(0, -0.95f, 0));
+        var joint = Joint(name, torso, new Vector3(x, TorsoHeight - 0.3f, 0));
+        Part("Sleeve", joint, sleeve, top, new Vector3(0, -0.05f, 0));
+        Part("ArmSkin", joint, arm, skin, Vector3.Zero);
     }
 
-    private static void BuildFace(Transform head, Looks looks)
+    // A little heeled shoe, toe forwards (+z), its sole on the ground at the origin; the sole and strap are shades
+    // of the shoe colour, so an outfit's colour carries through.
+    private static Mesh ShoeMesh() => Merge("Shoe",
+        Piece(Shapes.Block(new Vector3(0.36f, 0.1f, 0.74f), 0.05f), new Vector3(0, 0.05f, 0.1f), Palette.Shade(Color.White, 0.62f)),
+        Piece(Shapes.Ball(10, 6), new Vector3(0, 0.16f, 0.14f), Color.White, scale: new Vector3(0.2f, 0.15f, 0.36f)),
+        Piece(MeshBuilders.Cylinder(0.07f, 0.22f, 6), new Vector3(0, 0.11f, -0.2f), Palette.Shade(Color.White, 0.62f)),
+        Piece(MeshBuilders.Torus(0.13f, 0.035f, 10, 4), new Vector3(0, 0.3f, -0.02f), Palette.Shade(Color.White, 0.85f), new Vector3(-12, 0, 0)));
+
+    // An A-line skirt with a ruffled hem and a belt; its inside is shaded, for when she lifts a leg.
+    private static Mesh SkirtMesh()
     {
-        var eye = Lit(Palette.Ink, "Eye");
-        Part("LeftEye", head, MeshBuilders.Sphere(0.1f, 12, 8), eye, new Vector3(-0.28f, 0.1f, HeadRadius * 0.92f));
-        Part("RightEye", head, MeshBuilders.Sphere(0.1f, 12, 8), eye, new Vector3(0.28f, 0.1f, HeadRadius * 0.92f));
-        Part("Mouth", head, MeshBuilders.Capsule(0.06f, 0.3f, 10), Lit(looks.Lips, "Lips"), new Vector3(0, -0.3f, HeadRadius * 0.9f), new Vector3(0, 0, 90));
-        var cheek = Lit(Palette.Blush, "Cheek");
-        Part("LeftCheek", head, MeshBuilders.Sphere(0.12f, 10, 6), cheek, new Vector3(-0.45f, -0.15f, HeadRadius * 0.8f));
-        Part("RightCheek", head, MeshBuilders.Sphere(0.12f, 10, 6), cheek, new Vector3(0.45f, -0.15f, HeadRadius * 0.8f));
+        var inside = new Vector2[SkirtProfile.Length];
+        for (var i = 0; i < SkirtProfile.Length; i++)
+        {
+            var p = SkirtProfile[SkirtProfile.Length - 1 - i];
+            inside[i] = new Vector2(p.X * 0.96f, p.Y);
+        }
+        return Merge("Skirt",
+            Piece(Lathe.Turn(SkirtProfile, 20), Vector3.Zero, Color.White, scale: new Vector3(1f, 1f, 0.9f)),
+            Piece(Lathe.Turn(inside, 20), Vector3.Zero, Palette.Shade(Color.White, 0.55f), scale: new Vector3(1f, 1f, 0.9f)),
+            Piece(MeshBuilders.Torus(0.98f, 0.07f, 20, 4), new Vector3(0, -1.24f, 0), Palette.Shade(Color.White, 0.9f), scale: new Vector3(1f, 1f, 0.9f)),
+            Piece(MeshBuilders.Torus(0.45f, 0.06f, 14, 4), new Vector3(0, 0.52f, 0), Palette.Shade(Color.White, 0.7f), scale: new Vector3(1f, 1f, 0.9f)));
+    }
+
+    private static Mesh ArmMesh() => Merge("Arm",
+        Piece(Lathe.Turn(ArmProfile, 12), Vector3.Zero, Color.White),
+        Piece(Shapes.Ball(8, 6), new Vector3(0, -1.93f, 0.02f), Color.White, scale: new Vector3(0.12f, 0.2f, 0.09f)),
+        Piece(MeshBuilders.Sphere(0.055f, 6, 4), new Vector3(0, -1.85f, 0.1f), Color.White));
+
+    // The head with its face painted on in pieces: a short cap of hair under where the wig goes, ears, big shiny
+    // eyes with lashes, brows, a button nose, rosy cheeks and lips. The face looks along +z, the model's front.
+    private static Mesh HeadMesh(Looks looks)
+    {
+        var r = HeadRadius;
+        var brightness = (looks.Skin.R + looks.Skin.G + looks.Skin.B) / 3f;
+        var hair = brightness > FairSkin ? Palette.Chestnut : Palette.Espresso;
+        var iris = Color.FromHex("#4A2F3C");
+        var ball = Shapes.Ball(8, 5);
+        var lash = MeshBuilders.Capsule(0.026f, 0.25f, 6);
+        var flick = MeshBuilders.Capsule(0.018f, 0.11f, 6);
+        var brow = MeshBuilders.Capsule(0.02f, 0.24f, 6);
+        var parts = new List<MeshPart>
+        {
+            Piece(MeshBuilders.Sphere(r, 24, 16), Vector3.Zero, looks.Skin),
+            Piece(HairCap(r * 1.035f), Vector3.Zero, hair, new Vector3(-28, 0, 0)),
+            Piece(ball, new Vector3(-r * 0.97f, -0.06f, -0.02f), Palette.Shade(looks.Skin, 0.95f), scale: new Vector3(0.09f, 0.17f, 0.12f)),
+            Piece(ball, new Vector3(r * 0.97f, -0.06f, -0.02f), Palette.Shade(looks.Skin, 0.95f), scale: new Vector3(0.09f, 0.17f, 0.12f)),
+            Feature(ball, new Vector3(0, -0.1f, 1f), Palette.Shade(looks.Skin, 0.9f), 0f, new Vector3(0.06f, 0.05f, 0.05f)),
+            Feature(ball, new Vector3(0, -0.4f, 0.92f), Color.Lerp(looks.Lips, looks.Skin, 0.25f), 0f, new Vector3(0.1f, 0.032f, 0.03f)),
+            Feature(ball, new Vector3(0, -0.45f, 0.9f), Color.Lerp(looks.Lips, looks.Skin, 0.1f), 0f, new Vector3(0.085f, 0.04f, 0.035f)),
+        };
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var eye = new Vector3(side * 0.33f, 0.02f, 0.94f);
+            parts.Add(Feature(ball, eye, iris, 0f, new Vector3(0.1f, 0.135f, 0.05f)));
+            parts.Add(Feature(ball, eye + new Vector3(side * -0.04f, 0.06f, 0), Color.White, 0f, new Vector3(0.038f, 0.038f, 0.03f), lift: 0.035f));
+            parts.Add(Feature(ball, eye + new Vector3(side * 0.035f, -0.07f, 0), Palette.Pale(iris, 0.4f), 0f, new Vector3(0.02f, 0.02f, 0.02f), lift: 0.03f));
+            parts.Add(Feature(lash, eye + new Vector3(side * 0.01f, 0.16f, 0), Palette.Ink, side * 84f, Vector3.One, lift: 0.012f));
+            parts.Add(Feature(flick, eye + new Vector3(side * 0.15f, 0.17f, 0), Palette.Ink, -side * 50f, Vector3.One, lift: 0.012f));
+            parts.Add(Feature(brow, eye + new Vector3(side * 0.03f, 0.36f, 0), hair, side * 96f, Vector3.One, lift: 0.005f));
+            parts.Add(Feature(ball, new Vector3(side * 0.5f, -0.24f, 0.84f), Color.Lerp(looks.Skin, Palette.Rose, 0.3f), 0f, new Vector3(0.12f, 0.075f, 0.02f)));
+        }
+        return MeshCombiner.Combine(parts, "Face");
+    }
+
+    private static MeshPart Feature(Mesh mesh, Vector3 direction, Color tint, float roll, Vector3 scale, float lift = 0f) =>
+        FacePieces.On(mesh, HeadRadius, direction, tint, roll, scale, lift);
+
+    // A cap of hair over the crown and down the back, its hairline high on the forehead and low on the nape.
+    private static Mesh HairCap(float radius)
+    {
+        const int steps = 7;
+        const float reach = 82f;
+        var profile = new Vector2[steps + 1];
+        for (var i = 0; i <= steps; i++)
+        {
+            var angle = reach * (steps - i) / steps * Mathf.Deg2Rad;
+            profile[i] = new Vector2(MathF.Sin(angle) * radius, MathF.Cos(angle) * radius);
+        }
+        return Lathe.Turn(profile, 22, "HairCap");
     }
 }

@@ -1,24 +1,26 @@
-using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Engine.Rendering.Meshes;
 using Engine.Scene;
+using Game.Content.Decor;
+using Game.Content.Decor.Rooms;
 using Game.Upgrades;
-using static Game.Content.Figures.FigureParts;
 
 namespace Game.Content.Salon;
 
-/// <summary>The salon's rooms: walls, floor and furniture merged into few meshes, each room with its own look.</summary>
+/// <summary>
+/// The salon's four rooms, each furnished in its own style and merged into a few meshes, with the table colour and fog
+/// the salon takes while the room is active. The first room is active at start.
+/// </summary>
 public static class RoomBuilder
 {
-    private readonly record struct RoomLook(UpgradeRoomType Type, Color Wall, Color Floor, Color Table, Color Fog, float FogStart, float FogEnd);
+    private readonly record struct RoomLook(UpgradeRoomType Type, Lazy<MergedDecor> Decor, Color Table, Color Fog, float FogStart, float FogEnd);
 
     private static readonly RoomLook[] Looks =
     [
-        new(UpgradeRoomType.Room1, Palette.Blush, Palette.Sand, Palette.Cream, Color.FromHex("#F9D5DF"), 14f, 48f),
-        new(UpgradeRoomType.Room2, Palette.Sky, Palette.Cream, Palette.White, Color.FromHex("#D6E9FA"), 16f, 52f),
-        new(UpgradeRoomType.Room3, Palette.Mint, Palette.Sand, Palette.Blush, Color.FromHex("#D3F3E6"), 16f, 52f),
-        new(UpgradeRoomType.Room4, Palette.Lilac, Palette.Cream, Palette.Gold, Color.FromHex("#E6DCF7"), 18f, 56f),
+        new(UpgradeRoomType.Room1, Furnished(StarterSalon.Furnish), Color.FromHex("#F2B3C3"), Color.FromHex("#F9D5DF"), 24f, 70f),
+        new(UpgradeRoomType.Room2, Furnished(CosySalon.Furnish), Color.FromHex("#B3D6F2"), Color.FromHex("#D6E9FA"), 25f, 72f),
+        new(UpgradeRoomType.Room3, Furnished(BoutiqueSalon.Furnish), Color.FromHex("#A7DEC8"), Color.FromHex("#D3F3E6"), 26f, 75f),
+        new(UpgradeRoomType.Room4, Furnished(LuxurySalon.Furnish), Color.FromHex("#CDB6EE"), Color.FromHex("#E6DCF7"), 28f, 80f),
     ];
 
     public static List<Room> Build(Scene scene)
@@ -36,21 +38,18 @@ public static class RoomBuilder
         return rooms;
     }
 
+    // Furnishing a room takes far longer than attaching its merged meshes, and the meshes never change.
+    private static Lazy<MergedDecor> Furnished(Action<DecorBatch> furnish) => new(() =>
+    {
+        var batch = new DecorBatch();
+        furnish(batch);
+        return batch.Merge();
+    });
+
     private static Room BuildRoom(Transform parent, RoomLook look)
     {
         var root = new GameObject(look.Type.ToString(), parent);
-        var shell = Merge("Shell",
-            Piece(MeshBuilders.Box(new Vector3(30, 0.4f, 34)), new Vector3(0, -0.2f, -2), look.Floor),
-            Piece(MeshBuilders.Box(new Vector3(30, 16, 0.4f)), new Vector3(0, 8, 12), look.Wall),
-            Piece(MeshBuilders.Box(new Vector3(0.4f, 16, 34)), new Vector3(-15, 8, -2), look.Wall),
-            Piece(MeshBuilders.Box(new Vector3(0.4f, 16, 34)), new Vector3(15, 8, -2), look.Wall),
-            Piece(MeshBuilders.Box(new Vector3(30, 16, 0.4f)), new Vector3(0, 8, -19), look.Wall),
-            Piece(MeshBuilders.Box(new Vector3(30, 0.6f, 0.5f)), new Vector3(0, 0.3f, 11.7f), Palette.White),
-            Piece(MeshBuilders.RoundedBox(new Vector3(7, 4.5f, 0.3f), 0.3f), new Vector3(-6, 9, 11.7f), Palette.White),
-            Piece(MeshBuilders.RoundedBox(new Vector3(6.4f, 3.9f, 0.32f), 0.25f), new Vector3(-6, 9, 11.6f), Palette.Sky),
-            Piece(MeshBuilders.Cylinder(1.6f, 0.2f, 32), new Vector3(7, 15.6f, -2), Palette.White),
-            Piece(MeshBuilders.Sphere(1.2f, 20, 12), new Vector3(7, 14.6f, -2), Palette.Gold));
-        Part("Shell", root.Transform, shell, Lit(Color.White, "RoomShell"), Vector3.Zero);
+        look.Decor.Value.Attach(root.Transform);
 
         var room = root.AddComponent<Room>();
         room.RoomType = look.Type;

@@ -33,10 +33,11 @@ public static class SalonBuilder
         managers.AddComponent<GameInstaller>();
 
         var light = scene.Add(new GameObject("Sun"));
-        // Mostly from above, so the game view and the work view (which look at each other) are both lit.
-        light.Transform.EulerAngles = new System.Numerics.Vector3(62, 25, 0);
-        light.AddComponent<Engine.Rendering.Light>();
-        Engine.Rendering.RenderSettings.Of(scene).AmbientLight = new Engine.Color(0.6f, 0.56f, 0.62f);
+        // High and from the side, so the game view and the work view (which look at each other) are lit alike; the
+        // rooms' walls carry their own light, so the sun only models the furniture, the figures and the wig.
+        light.Transform.EulerAngles = new System.Numerics.Vector3(62, 80, 0);
+        light.AddComponent(new Engine.Rendering.Light { Intensity = 0.5f });
+        Engine.Rendering.RenderSettings.Of(scene).AmbientLight = new Engine.Color(0.74f, 0.72f, 0.76f);
 
         var rooms = RoomBuilder.Build(scene);
         var environment = scene.Find("Rooms")!;

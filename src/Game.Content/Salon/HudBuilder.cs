@@ -40,6 +40,7 @@ public static partial class HudBuilder
         var middle = Rect("MiddleRef", canvas, Middle, Vector2.Zero, Vector2.Zero).GetComponent<RectTransform>()!;
         BuildVipBar(canvas);
         BuildStageProgress(canvas, middle);
+        SelectPanelBuilder.Build(canvas);
         RequestBuilder.Build(canvas);
         var settingsButton = BuildSettingsButton(canvas);
         // Screens come last so they cover everything else on the canvas.

@@ -65,10 +65,10 @@ public static class Pictures
     private static int Texels(float referencePixels) => Math.Max(2, (int)MathF.Round(referencePixels * TexelsPerReferencePixel));
 
     // How much of a texel a shape covers, from its signed distance: one texel of smoothing keeps edges soft.
-    private static float Coverage(float distance, float texel) => Mathf.Clamp01(0.5f - distance / texel);
+    internal static float Coverage(float distance, float texel) => Mathf.Clamp01(0.5f - distance / texel);
 
     // Paints a square picture texel by texel; the painter gets the texel centre in -1..1 (y up) and the texel's size.
-    private static Sprite Draw(string name, object looks, float size, Func<Vector2, float, Color> paint)
+    internal static Sprite Draw(string name, object looks, float size, Func<Vector2, float, Color> paint)
     {
         var texels = Texels(size);
         lock (Gate)

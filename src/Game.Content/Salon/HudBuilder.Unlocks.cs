@@ -17,9 +17,10 @@ public static partial class HudBuilder
 {
     private static readonly Vector2 UnlockCardSize = new(880, 1380);
     private static readonly Color HairDisplayColour = Color.FromHex("#E3A857");
-    // Models under a canvas are drawn in its pixel space: these are reference pixels per unit of the model.
+    // Models under a canvas are drawn in its pixel space: the head stand in reference pixels per unit, the tools
+    // fitted into a size in reference pixels.
     private const float MannequinScale = 165f;
-    private const float ToolScale = 340f;
+    private const float ToolSize = 420f;
     private const float SpotlightSize = 600f;
     private const float SpotlightY = -10f;
     // Seen a little from above, so the top of the head, the crown of the wig and the tops of the tools show.
@@ -33,7 +34,8 @@ public static partial class HudBuilder
         var card = UnlockCardLayout(screen, stage, "NEW STATION!", "is coming to your salon", Glyphs.Bottle, Palette.Sky, "NO, THANKS.");
         stage.toolNameText = card.Name;
         // Last under the screen, so the model is drawn over the whole card.
-        stage.toolStand = Showcase(screen.Transform, "ToolStand", SpotlightY - 180f, ToolScale);
+        stage.toolStand = Showcase(screen.Transform, "ToolStand", SpotlightY, 1f);
+        stage.toolSize = ToolSize;
     }
 
     private static void BuildVipScreen(Transform root)

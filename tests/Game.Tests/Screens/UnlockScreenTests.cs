@@ -192,4 +192,23 @@ public class UnlockScreenTests
         Assert.All(stage.Tool.GetComponentsInChildren<Renderer>(), r => Assert.Equal(Material.OverUiQueue, r.SharedMaterial!.RenderQueue));
         Assert.Equal("NO, THANKS.", Caption(stage.continueText));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void EveryToolIsFittedToTheStandAndCentredOnIt(int level)
+    {
+        var salon = At(level);
+        var stage = salon.Show<NewStageUnlockedScreenController>();
+        var tool = stage.Tool!;
+        var box = tool.GetComponentsInChildren<Renderer>().Select(r => r.WorldBounds).Aggregate((a, b) => a.Encapsulate(b));
+        var pixelsPerReference = stage.toolStand.LossyScale.X;
+
+        var largest = MathF.Max(box.Size.X, box.Size.Y) / pixelsPerReference;
+        Assert.InRange(largest, 0.6f * stage.toolSize, 1.1f * stage.toolSize);
+        Assert.InRange((box.Center.Y - stage.toolStand.Position.Y) / pixelsPerReference, -0.1f * stage.toolSize, 0.1f * stage.toolSize);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
@@ -12,9 +14,11 @@ public class NewStageUnlockedScreenController : UnlockScreenController
 {
     private const string AdSource = "StageUnlockScreenClaim";
 
-    // Set by the layout: the tool's name, and the stand below the screen that places, sizes and tilts the model.
+    // Set by the layout: the tool's name, the stand below the screen that places and tilts the model, and the size
+    // (reference pixels) the model is fitted into.
     internal Text toolNameText = null!;
     internal Transform toolStand = null!;
+    internal float toolSize = 1f;
 
     /// <summary>The tool model on display; null while the screen is hidden.</summary>
     public GameObject? Tool => Copy;
@@ -29,10 +33,40 @@ public class NewStageUnlockedScreenController : UnlockScreenController
             {
                 renderer.Material!.RenderQueue = Material.OverUiQueue;
             }
+            FitOnStand(tool.Transform);
         }
         ContinueLabel = NoThanks;
         toolNameText.Value = gameManager.GetUnlockedToolName() ?? "";
     }
 
     protected override string GetAdSourceName() => AdSource;
+
+    // Tools differ in size and stand on their origin: each is scaled so that it fits the stand however it turns, and
+    // lifted or lowered so that it turns about the stand's centre.
+    private void FitOnStand(Transform tool)
+    {
+        var bounds = ModelBounds(tool);
+        var size = bounds.Size;
+        var turning = MathF.Max(MathF.Sqrt(size.X * size.X + size.Z * size.Z), size.Y);
+        var scale = turning > 0f ? toolSize / turning : 1f;
+        tool.LocalScale = new Vector3(scale);
+        tool.LocalPosition = new Vector3(0f, -bounds.Center.Y * scale, 0f);
+    }
+
+    // The box round every mesh of the model, in the model's own space.
+    private static Bounds ModelBounds(Transform model)
+    {
+        Bounds? bounds = null;
+        var toModel = model.WorldToLocal;
+        foreach (var renderer in model.GameObject.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            if (renderer.MeshToDraw is not { } mesh)
+            {
+                continue;
+            }
+            var box = mesh.Bounds.Transformed(renderer.Transform.LocalToWorld * toModel);
+            bounds = bounds?.Encapsulate(box) ?? box;
+        }
+        return bounds ?? default;
+    }
 }

@@ -14,6 +14,7 @@ public static partial class HudBuilder
 {
     private static readonly Color Backdrop = Palette.Ink.WithAlpha(0.72f);
     private static readonly Color Faded = Palette.Ink.WithAlpha(0.6f);
+    private static readonly Color Soft = Palette.Ink.WithAlpha(0.75f);
     private static readonly Vector2 FailCardSize = new(880, 1180);
     private static readonly Vector2 ContinueSize = new(520, 150);
     private const float CardCorner = 72f;
@@ -40,7 +41,8 @@ public static partial class HudBuilder
         var screen = ScreenObject(root, "FailScreen");
         var card = CardPanel(screen.Transform, FailCardSize);
         var fail = screen.AddComponent<FailScreenController>();
-        Heading(card, "OH NO!", "This look did not work out", Glyphs.Drop, Palette.Sky);
+        Heading(card, "OH NO!", Glyphs.Drop, Palette.Sky);
+        Label("Line", card, TopCentre, new Vector2(0, -280), new Vector2(760, 70), "This look did not work out", 42, Soft, bold: false);
         var close = IconButton("CloseButton", card, TopRight, new Vector2(-80, -80), 110, Palette.Rose, Glyphs.Cross, Palette.White);
         close.OnClick.AddListener(fail.OnCloseButtonClicked);
 
@@ -69,13 +71,12 @@ public static partial class HudBuilder
     private static Transform CardPanel(Transform screen, Vector2 size) =>
         Panel("Card", screen, Middle, Vector2.Zero, size, Palette.Cream, Pictures.Rounded(size.X, size.Y, CardCorner)).Transform;
 
-    // A badge riding on the card's top edge, a title and a line of text below it.
-    private static void Heading(Transform card, string title, string line, Glyph glyph, Color accent)
+    // A badge riding on the card's top edge and the title below it.
+    private static void Heading(Transform card, string title, Glyph glyph, Color accent)
     {
         Panel("Badge", card, TopCentre, Vector2.Zero, new Vector2(BadgeSize), Palette.White,
             Pictures.Badge(BadgeSize, accent, Palette.White, glyph, Palette.White)).RaycastTarget = false;
-        Label("Title", card, TopCentre, new Vector2(0, -190), new Vector2(800, 110), title, 88, Palette.Ink);
-        Label("Line", card, TopCentre, new Vector2(0, -280), new Vector2(760, 70), line, 42, Palette.Ink.WithAlpha(0.75f), bold: false);
+        Label("Title", card, TopCentre, new Vector2(0, -190), new Vector2(800, 110), title, 84, Palette.Ink);
     }
 
     // A button that shows the advert sign beside its caption; the caption is its first text label.

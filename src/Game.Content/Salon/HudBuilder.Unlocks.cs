@@ -25,13 +25,15 @@ public static partial class HudBuilder
     private const float SpotlightY = -10f;
     // Seen a little from above, so the top of the head, the crown of the wig and the tops of the tools show.
     private const float ShowcaseTilt = -14f;
+    // The continue label's wording on a screen's first show; the screens write the same once shown.
+    private const string ContinueWording = "NO, THANKS.";
 
     private sealed record UnlockCard(Transform Card, Text Name);
 
     private static void BuildStageScreen(Transform root)
     {
         var (screen, stage) = UnlockScreen<NewStageUnlockedScreenController>(root, "NewStageUnlockedScreen");
-        var card = UnlockCardLayout(screen, stage, "NEW STATION!", "is coming to your salon", Glyphs.Bottle, Palette.Sky, "NO, THANKS.");
+        var card = UnlockCardLayout(screen, stage, "NEW STATION!", "is coming to your salon", Glyphs.Bottle, Palette.Sky);
         stage.toolNameText = card.Name;
         // Last under the screen, so the model is drawn over the whole card.
         stage.toolStand = Showcase(screen.Transform, "ToolStand", SpotlightY, 1f);
@@ -41,7 +43,7 @@ public static partial class HudBuilder
     private static void BuildVipScreen(Transform root)
     {
         var (screen, vip) = UnlockScreen<VipUnlockedScreenController>(root, "VipUnlockedScreen");
-        var card = UnlockCardLayout(screen, vip, "VIP CUSTOMER!", "wants this look: claim her visit", Glyphs.Crown, Palette.Gold, "NO, THANKS.");
+        var card = UnlockCardLayout(screen, vip, "VIP CUSTOMER!", "wants this look: claim her visit", Glyphs.Crown, Palette.Gold);
         vip.vipNameText = card.Name;
         HeadStand(card.Card, vip);
     }
@@ -49,7 +51,7 @@ public static partial class HudBuilder
     private static void BuildHairScreen(Transform root)
     {
         var (screen, hair) = UnlockScreen<NewHairUnlockedScreenController>(root, "NewHairUnlockedScreen");
-        var card = UnlockCardLayout(screen, hair, "NEW HAIR!", "joins your collection", Glyphs.Wig, Palette.Rose, "NO, THANKS.");
+        var card = UnlockCardLayout(screen, hair, "NEW HAIR!", "joins your collection", Glyphs.Wig, Palette.Rose);
         card.Name.Value = "A NEW WIG";
         HeadStand(card.Card, hair);
     }
@@ -61,18 +63,16 @@ public static partial class HudBuilder
     }
 
     // The heading, the name of what comes, the spotlight the model turns on, the claim button and the continue label.
-    private static UnlockCard UnlockCardLayout(GameObject screen, UnlockScreenController controller, string title, string line, Glyph glyph, Color accent, string continueWording)
+    private static UnlockCard UnlockCardLayout(GameObject screen, UnlockScreenController controller, string title, string line, Glyph glyph, Color accent)
     {
         var card = CardPanel(screen.Transform, UnlockCardSize);
-        Panel("Badge", card, TopCentre, Vector2.Zero, new Vector2(BadgeSize), Palette.White,
-            Pictures.Badge(BadgeSize, accent, Palette.White, glyph, Palette.White)).RaycastTarget = false;
-        Label("Title", card, TopCentre, new Vector2(0, -190), new Vector2(800, 110), title, 84, Palette.Ink);
+        Heading(card, title, glyph, accent);
         var name = Label("Name", card, TopCentre, new Vector2(0, -290), new Vector2(800, 90), "", 66, Palette.Berry);
-        Label("Line", card, TopCentre, new Vector2(0, -370), new Vector2(780, 64), line, 42, Palette.Ink.WithAlpha(0.75f), bold: false);
+        Label("Line", card, TopCentre, new Vector2(0, -370), new Vector2(780, 64), line, 42, Soft, bold: false);
         Panel("Spotlight", card, Middle, new Vector2(0, SpotlightY), new Vector2(SpotlightSize), Palette.Sand.WithAlpha(0.7f), Pictures.Disc(SpotlightSize)).RaycastTarget = false;
 
         controller.watchAdButton = AdvertButton("ClaimButton", card, BottomCentre, new Vector2(0, 250), new Vector2(560, 150), Palette.Teal, "CLAIM", 70);
-        var continueLabel = Button("ContinueButton", card, BottomCentre, new Vector2(0, 95), new Vector2(520, 90), Color.Clear, continueWording, 46);
+        var continueLabel = Button("ContinueButton", card, BottomCentre, new Vector2(0, 95), new Vector2(520, 90), Color.Clear, ContinueWording, 46);
         continueLabel.GetComponentInChildren<Text>(includeInactive: true)!.Color = Faded;
         controller.continueText = continueLabel;
         return new UnlockCard(card, name);

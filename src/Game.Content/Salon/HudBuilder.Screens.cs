@@ -13,61 +13,57 @@ namespace Game.Content.Salon;
 public static partial class HudBuilder
 {
     private static readonly Color Backdrop = Palette.Ink.WithAlpha(0.72f);
-    private static readonly Vector2 CardSize = new(880, 980);
+    private static readonly Color Faded = Palette.Ink.WithAlpha(0.6f);
+    private static readonly Color Soft = Palette.Ink.WithAlpha(0.75f);
+    private static readonly Vector2 FailCardSize = new(880, 1180);
     private static readonly Vector2 ContinueSize = new(520, 150);
     private const float CardCorner = 72f;
+    private const float BadgeSize = 200f;
 
     private sealed record ScreenRoot(ScreenManager Manager, GameObject Settings);
-
-    private sealed record CardScreen<T>(T Screen, Transform Card) where T : BaseScreenController;
 
     private static ScreenRoot BuildScreens(Transform canvas)
     {
         var root = Fill("Screens", canvas);
         var manager = root.AddComponent<ScreenManager>();
-
-        var success = Card<SuccessScreenController>(root.Transform, "SuccessScreen", "WELL DONE!", "Your customer loves her new hair", Glyphs.Sparkle, Palette.Gold);
-        Label("RewardCaption", success.Card, Middle, new Vector2(0, 20), new Vector2(700, 60), "REWARD", 40, Palette.Ink.WithAlpha(0.6f));
-        success.Screen.totalText = Label("Total", success.Card, Middle, new Vector2(0, -80), new Vector2(700, 140), "$0", 120, Palette.Berry);
-        success.Screen.continueText = ContinueButton(success.Card);
-
-        var fail = Card<FailScreenController>(root.Transform, "FailScreen", "OH NO!", "This look did not work out", Glyphs.Cross, Palette.Berry);
-        fail.Screen.continueText = ContinueButton(fail.Card);
-
-        var stage = Card<NewStageUnlockedScreenController>(root.Transform, "NewStageUnlockedScreen", "NEW STATION!", "A new tool is waiting in the salon", Glyphs.Bottle, Palette.Sky);
-        stage.Screen.continueText = ContinueButton(stage.Card);
-
+        BuildSuccessScreen(root.Transform);
+        BuildFailScreen(root.Transform);
+        BuildStageScreen(root.Transform);
         // A request for the hair screen's kind also matches the VIP screen derived from it: the first in this order answers.
-        var vip = Card<VipUnlockedScreenController>(root.Transform, "VipUnlockedScreen", "VIP CUSTOMER!", "A very special customer is on her way", Glyphs.Crown, Palette.Gold);
-        vip.Screen.continueText = ContinueButton(vip.Card);
-
-        var hair = Card<NewHairUnlockedScreenController>(root.Transform, "NewHairUnlockedScreen", "NEW HAIR!", "A new wig joins your collection", Glyphs.Wig, Palette.Rose);
-        hair.Screen.continueText = ContinueButton(hair.Card);
-
+        BuildVipScreen(root.Transform);
+        BuildHairScreen(root.Transform);
         var settings = BuildSettingsScreen(root.Transform);
         return new ScreenRoot(manager, settings);
     }
 
-    // A dimmed backdrop that keeps touches off the salon, and a card with a badge, a title and a line of text.
-    private static CardScreen<T> Card<T>(Transform root, string name, string title, string line, Glyph glyph, Color accent)
-        where T : BaseScreenController, new()
+    private static void BuildFailScreen(Transform root)
     {
-        var screen = ScreenObject(root, name);
-        var card = CardPanel(screen.Transform, CardSize);
-        var badge = Panel("Badge", card, TopCentre, new Vector2(0, 0), new Vector2(200, 200), Palette.White,
-            Pictures.Badge(200, accent, Palette.White, glyph, Palette.White));
-        badge.RaycastTarget = false;
-        Label("Title", card, TopCentre, new Vector2(0, -190), new Vector2(800, 110), title, 88, Palette.Ink);
-        Label("Line", card, TopCentre, new Vector2(0, -280), new Vector2(760, 70), line, 42, Palette.Ink.WithAlpha(0.75f), bold: false);
-        return new CardScreen<T>(screen.AddComponent<T>(), card);
+        var screen = ScreenObject(root, "FailScreen");
+        var card = CardPanel(screen.Transform, FailCardSize);
+        var fail = screen.AddComponent<FailScreenController>();
+        Heading(card, "OH NO!", Glyphs.Drop, Palette.Sky);
+        Label("Line", card, TopCentre, new Vector2(0, -280), new Vector2(760, 70), "This look did not work out", 42, Soft, bold: false);
+        var close = IconButton("CloseButton", card, TopRight, new Vector2(-80, -80), 110, Palette.Rose, Glyphs.Cross, Palette.White);
+        close.OnClick.AddListener(fail.OnCloseButtonClicked);
+
+        // What she asked for, beside how close the look came to it.
+        var blueprint = Panel("Blueprint", card, Middle, new Vector2(0, 110), new Vector2(330, 330), Palette.Sky);
+        blueprint.RaycastTarget = false;
+        Panel("Paper", blueprint.Transform, Middle, Vector2.Zero, new Vector2(300, 300), Palette.White).RaycastTarget = false;
+        Symbol("WigPicture", blueprint.Transform, Vector2.Zero, 240, Glyphs.Wig, Palette.Berry);
+        Label("MatchCaption", card, Middle, new Vector2(0, -130), new Vector2(700, 60), "MATCH", 44, Faded);
+        fail.successRatioText = Label("SuccessRatio", card, Middle, new Vector2(0, -250), new Vector2(700, 160), "0%", 140, Palette.Berry);
+        fail.continueText = Button("ContinueButton", card, BottomCentre, new Vector2(0, 130), ContinueSize, Palette.Rose, "CONTINUE", 64);
     }
 
-    private static GameObject ScreenObject(Transform root, string name)
+    // A dimmed backdrop that keeps touches off the salon.
+    private static GameObject ScreenObject(Transform root, string name) => ScreenObject(root, name, Backdrop);
+
+    private static GameObject ScreenObject(Transform root, string name, Color backdrop)
     {
         var screen = Fill(name, root);
         screen.AddComponent<CanvasGroup>();
-        var backdrop = Fill("Backdrop", screen.Transform).AddComponent<Image>();
-        backdrop.Color = Backdrop;
+        Fill("Backdrop", screen.Transform).AddComponent<Image>().Color = backdrop;
         screen.SetActive(false);
         return screen;
     }
@@ -75,6 +71,22 @@ public static partial class HudBuilder
     private static Transform CardPanel(Transform screen, Vector2 size) =>
         Panel("Card", screen, Middle, Vector2.Zero, size, Palette.Cream, Pictures.Rounded(size.X, size.Y, CardCorner)).Transform;
 
-    private static Button ContinueButton(Transform card) =>
-        Button("ContinueButton", card, BottomCentre, new Vector2(0, 140), ContinueSize, Palette.Rose, "CONTINUE", 64);
+    // A badge riding on the card's top edge and the title below it.
+    private static void Heading(Transform card, string title, Glyph glyph, Color accent)
+    {
+        Panel("Badge", card, TopCentre, Vector2.Zero, new Vector2(BadgeSize), Palette.White,
+            Pictures.Badge(BadgeSize, accent, Palette.White, glyph, Palette.White)).RaycastTarget = false;
+        Label("Title", card, TopCentre, new Vector2(0, -190), new Vector2(800, 110), title, 84, Palette.Ink);
+    }
+
+    // A button that shows the advert sign beside its caption; the caption is its first text label.
+    private static Button AdvertButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption, float fontSize)
+    {
+        var button = Button(name, parent, anchor, position, size, color, caption, fontSize);
+        var text = button.GetComponentInChildren<Text>(includeInactive: true)!.RectTransform;
+        text.SizeDelta = new Vector2(-size.Y, 0);
+        text.AnchoredPosition = new Vector2(size.Y * 0.4f, 0);
+        Symbol("AdvertSign", button.Transform, new Vector2(-size.X / 2 + size.Y * 0.62f, 0), size.Y * 0.5f, ScreenGlyphs.Play, Palette.White);
+        return button;
+    }
 }

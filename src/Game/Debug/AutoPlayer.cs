@@ -12,8 +12,8 @@ namespace Game.DebugTools;
 /// <summary>
 /// A built-in player for demos, smoke runs and tests: it takes over the pointer and plays as a person would,
 /// building the wig by stretching every group out by its hold point, pressing the start button and, after a moment's
-/// look, the complete button whenever they show, and on a screen the first button it shows (screens lay out their way
-/// forward first).
+/// look, the complete button whenever they show, and on a screen the first button it shows that is not marked
+/// <see cref="AutoPlayerSkips"/> (screens lay out their way forward first).
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -101,7 +101,7 @@ public sealed class AutoPlayer : Component
             screen.CollectInChildren(screenButtons, includeInactive: false);
             foreach (var button in screenButtons)
             {
-                if (Showing(button) is { } showing)
+                if (Showing(button) is { } showing && showing.GetComponent<AutoPlayerSkips>() is null)
                 {
                     return showing;
                 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Kinematics;
 using Engine.Rendering;
 using Engine.Rendering.Skinning;
 using Engine.Scene;
@@ -53,17 +52,11 @@ public class NewHairUnlockedScreenController : UnlockScreenController
     protected override void ShowClaimAdvert(string placement, Action<bool> completed) =>
         adManager.ShowInterstitialAd(placement, () => completed(true), forceShow: true);
 
+    // A display copy only shows: everything that would act (hold points, hair pieces, solvers, the wig and whatever
+    // later stations add to it) goes, and the hair takes the display material.
     private void StripToDisplayModel(GameObject copy)
     {
-        foreach (var holdPoint in copy.GetComponentsInChildren<WigItemGroupHoldPoint>(includeInactive: true))
-        {
-            Remove(holdPoint);
-        }
-        foreach (var skinned in GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true))
-        {
-            skinned.SharedMaterial = hairUIMaterial;
-        }
-        foreach (var item in GetComponentsInChildren<WigItem>(includeInactive: true))
+        foreach (var item in copy.GetComponentsInChildren<WigItem>(includeInactive: true))
         {
             // A piece's shine band is made to lie see-through on painted hair; in the display material it would be
             // an opaque strip, so it goes with the piece.
@@ -71,11 +64,17 @@ public class NewHairUnlockedScreenController : UnlockScreenController
             {
                 shine.Enabled = false;
             }
-            Remove(item);
         }
-        foreach (var chain in GetComponentsInChildren<FabrikChain>(includeInactive: true))
+        foreach (var component in copy.GetComponentsInChildren<Component>(includeInactive: true))
         {
-            Remove(chain);
+            if (component is not Renderer)
+            {
+                Remove(component);
+            }
+        }
+        foreach (var skinned in copy.GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true))
+        {
+            skinned.SharedMaterial = hairUIMaterial;
         }
     }
 

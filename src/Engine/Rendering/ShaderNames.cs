@@ -15,6 +15,13 @@ public static class ShaderNames
     /// <summary>Lit and alpha blended, drawn after the opaque pass.</summary>
     public const string Transparent = "Transparent";
 
+    /// <summary>
+    /// Lit hair with a paint layer: "_Color" is the hair; "_Paintable" lays paint over it by its alpha (texels holding
+    /// exactly "_Color0", the clean-hair colour, show the hair as it is); "_Metallic" adds gloss and "_Smoothness"
+    /// wetness; fragments below the global float "limit" are hidden, as if dipped into paint.
+    /// </summary>
+    public const string Hair = "Hair";
+
     /// <summary>Soft round dots in vertex colours, alpha blended.</summary>
     public const string Particles = ParticleSystem.DefaultShader;
 

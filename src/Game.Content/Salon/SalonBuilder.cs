@@ -78,6 +78,7 @@ public static class SalonBuilder
         managers.AddComponent<AdManager>();
         managers.AddComponent<CameraRotater>()._target = work.Turntable.Transform;
         SpiralBuilder.Build(scene, cameras.GameCamera);
+        StationBuilder.Build(scene, cameras.RenderCamera);
         var gameManager = managers.AddComponent<GameManager>();
         gameManager.levelsLoopAt = SalonLayout.LevelsLoopAt;
         gameManager.startButton = hud.StartButton;

@@ -4,6 +4,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Data;
 using Game.Managers;
+using Game.PaintSystem;
 using Game.WigSystem;
 using UI;
 
@@ -11,9 +12,10 @@ namespace Game.DebugTools;
 
 /// <summary>
 /// A built-in player for demos, smoke runs and tests: it takes over the pointer and plays as a person would,
-/// building the wig by stretching every group out by its hold point, pressing the start button and, after a moment's
-/// look, the complete button whenever they show, and on a screen the first button it shows that is not marked
-/// <see cref="AutoPlayerSkips"/> (screens lay out their way forward first).
+/// building the wig by stretching every group out by its hold point, painting, dipping and working the care stations
+/// over the wig, pressing the start button and, after a moment's look, the complete button whenever they show, and on
+/// a screen the first button it shows that is not marked <see cref="AutoPlayerSkips"/> (screens lay out their way
+/// forward first).
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -22,6 +24,7 @@ public sealed class AutoPlayer : Component
 
     private readonly ScriptedPointer pointer;
     private readonly BuildingPlayer building;
+    private readonly StationPlayer stations;
     private readonly List<Button> screenButtons = [];
     private GameManager gameManager = null!;
     private ScreenManager? screens;
@@ -32,6 +35,7 @@ public sealed class AutoPlayer : Component
     {
         pointer = new ScriptedPointer();
         building = new BuildingPlayer(pointer);
+        stations = new StationPlayer(pointer);
     }
 
     /// <summary>How many buttons it has pressed so far.</summary>
@@ -47,8 +51,11 @@ public sealed class AutoPlayer : Component
 
     protected override void Update()
     {
-        if (gameManager.GameState == GameState.CreateWig && Showing(gameManager.completeButton) is null && Camera.Main is { } camera &&
-            building.Step(gameManager.CloneWig, camera, Engine.Timing.Time.DeltaTime))
+        var deltaTime = Engine.Timing.Time.DeltaTime;
+        if (Camera.Main is { } camera &&
+            ((gameManager.GameState == GameState.CreateWig && Showing(gameManager.completeButton) is null &&
+              building.Step(gameManager.CloneWig, camera, deltaTime)) ||
+             stations.Step(gameManager, camera, deltaTime)))
         {
             return;
         }

@@ -77,10 +77,14 @@ public sealed partial class Wig : Component
         ZephUtils.SetLayerWithChildren(GameObject, GameLayers.WigItemName);
         allItems = GetComponentsInChildren<WigItem>(includeInactive: true);
         allItemGroups = Transform.Parent?.GameObject.GetComponentsInChildren<WigItemGroup>(includeInactive: true) ?? [];
+        OnCreated();
     }
 
-    protected override void OnDestroy() =>
+    protected override void OnDestroy()
+    {
         EventManager.RemoveListener<GameState, GameState>(EventName.GameStateChanged, HandleGameStateChange);
+        OnDestroyed();
+    }
 
     /// <summary>Shows the wig with every piece resting on the wig-item layer.</summary>
     public void Enable()
@@ -153,6 +157,12 @@ public sealed partial class Wig : Component
         BakedMesh = baked;
         OnBuildingEnded(baked);
     }
+
+    /// <summary>Painting: its listeners, and the paintable textures by slot.</summary>
+    partial void OnCreated();
+
+    /// <summary>Painting: its listeners go.</summary>
+    partial void OnDestroyed();
 
     /// <summary>Painting: the coverage monitors, masked by the baked mesh.</summary>
     partial void OnBuildingEnded(Mesh bakedMesh);

@@ -41,9 +41,12 @@ public class WigTemplateTests
         Assert.False(hair.GetComponent<MeshCollider>()!.Enabled);
         var renderer = hair.GetComponent<SkinnedMeshRenderer>()!;
         var material = renderer.SharedMaterial!;
-        Assert.Equal(ShaderNames.Standard, material.Shader);
+        Assert.Equal(ShaderNames.Hair, material.Shader);
         Assert.True(material.HasColor("_Color0"));
-        Assert.All(new[] { "_Paintable", "_Metallic", "_Smoothness" }, slot => Assert.True(material.Textures.ContainsKey(slot)));
+        var slots = new List<Engine.Painting.PaintableTexture>();
+        hair.GetComponents(slots);
+        Assert.Equal(["_Paintable", "_Metallic", "_Smoothness"], slots.Select(t => t.SlotName));
+        Assert.NotNull(hair.GetComponent<Engine.Painting.PaintableModel>());
 
         var groups = root.GetComponentsInChildren<WigItemGroup>();
         Assert.InRange(groups.Count, 3, 6);

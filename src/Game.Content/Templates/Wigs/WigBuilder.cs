@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Kinematics;
+using Engine.Painting;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Rendering.Meshes;
@@ -33,7 +34,9 @@ public static class WigBuilder
     private const float CellGap = 0.06f;
     private const float CellAspect = 4f;
 
-    private static readonly string[] Paintable = ["_Paintable", "_Metallic", "_Smoothness"];
+    // The colour texture carries the strokes, so it is the finest; the shine and wetness read as soft sheens.
+    private const int ColorTextureSize = 256;
+    private const int ShineTextureSize = 128;
 
     public static GameObject Build(WigStyle style)
     {
@@ -41,7 +44,13 @@ public static class WigBuilder
         var hair = new GameObject(HairObjectName, root.Transform);
         var renderer = hair.AddComponent(new SkinnedMeshRenderer());
         hair.AddComponent<MeshCollider>().Enabled = false;
-        hair.AddComponent<Wig>();
+        hair.AddComponent<PaintableModel>();
+        AddPaintable(hair, Wig.ColorSlot, ColorTextureSize);
+        AddPaintable(hair, Wig.ShineSlot, ShineTextureSize);
+        AddPaintable(hair, Wig.SmoothnessSlot, ShineTextureSize);
+        var wig = hair.AddComponent<Wig>();
+        wig.foamTexture = HairTextures.Foam;
+        wig.brushTexture = HairTextures.Tangles;
         renderer.SharedMaterial = HairMaterial(style);
 
         var mesh = new HairMeshBuilder();
@@ -77,14 +86,15 @@ public static class WigBuilder
 
     private static Material HairMaterial(WigStyle style)
     {
-        var material = Lit(style.HairColor, style.Name + " Hair");
+        var material = new Material(ShaderNames.Hair, style.Name + " Hair");
+        material.SetColor("_Color", style.HairColor);
         material.SetColor("_Color0", style.HairColor);
-        foreach (var slot in Paintable)
-        {
-            material.SetTexture(slot, null);
-        }
         return material;
     }
+
+    // Every texture starts clear: no paint, no shine, dry, so that each station starts from nothing done.
+    private static void AddPaintable(GameObject hair, string slot, int size) =>
+        hair.AddComponent(new PaintableTexture { SlotName = slot, Width = size, Height = size, InitialColor = Color.Clear });
 
     /// <summary>The joint chain of one piece, each joint's first child the next; returns the joints root first.</summary>
     private static List<Transform> BuildPiece(string name, Transform group, LockPath path, LockStyle style, Transform holdPoint)

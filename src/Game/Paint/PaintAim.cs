@@ -1,0 +1,41 @@
+using Engine.Injection;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.Managers;
+using Game.RaycastSystem;
+
+namespace Game.PaintSystem;
+
+/// <summary>
+/// The hand of a care station's tool: every frame it lays the tool's paint ray under the finger, and it sounds the
+/// tool while the finger presses. The station's own controller shows the tool and switches its painter.
+/// </summary>
+public sealed class PaintAim : Component
+{
+    [Inject] private Raycaster raycaster = null!;
+    [Inject] private AudioManager audioManager = null!;
+
+    internal Transform? hitA;
+    internal Transform? hitB;
+    internal AudioType audioType;
+
+    /// <summary>The camera the finger looks through; the scene's main camera when not set.</summary>
+    internal Camera? mainCamera;
+
+    protected override void Update()
+    {
+        if ((mainCamera ??= Camera.Main) is { } camera)
+        {
+            ToolAim.Aim(camera, Scene, hitA, hitB);
+        }
+        ToolAim.Sound(audioManager, audioType, raycaster.Pressing());
+    }
+
+    protected override void OnDisable()
+    {
+        if (audioManager.IsAudioPlaying(audioType))
+        {
+            audioManager.StopAudio(audioType);
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Engine.Rendering;
+using Engine.Scene;
+using Game.Managers;
+
+namespace Game.PaintSystem;
+
+/// <summary>What every hand tool does with the finger: aims its paint ray under it, and sounds while it presses.</summary>
+public static class ToolAim
+{
+    /// <summary>Where along the camera ray the painter's segment begins and ends.</summary>
+    public const float NearDistance = 0.5f;
+    public const float FarDistance = 10f;
+
+    /// <summary>Lays the segment from A to B along the ray from the camera through the finger.</summary>
+    public static void Aim(Camera camera, Scene scene, Transform? hitA, Transform? hitB)
+    {
+        var ray = camera.ScreenPointToRay(scene.Pointer.Position);
+        if (hitA is not null)
+        {
+            hitA.Position = ray.GetPoint(NearDistance);
+        }
+        if (hitB is not null)
+        {
+            hitB.Position = ray.GetPoint(FarDistance);
+        }
+    }
+
+    /// <summary>Starts the tool's sound when pressing begins and stops it when pressing ends.</summary>
+    public static void Sound(AudioManager audioManager, AudioType audioType, bool pressing)
+    {
+        var playing = audioManager.IsAudioPlaying(audioType);
+        if (pressing && !playing)
+        {
+            audioManager.PlayAudio(audioType, false);
+        }
+        else if (!pressing && playing)
+        {
+            audioManager.StopAudio(audioType);
+        }
+    }
+}

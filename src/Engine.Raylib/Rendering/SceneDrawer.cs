@@ -203,6 +203,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.MainTexture is { } texture ? textures.Get(texture, frame) : white;
         program.SetMaterialFloats(m, globals);
+        program.SetMaterialColors(m);
+        // Maps without a texture (id 0) are not bound at all, so shaders without extra textures cost nothing more.
+        for (var i = 0; i < ShaderSource.MaxTextures; i++)
+        {
+            material.Maps[1 + i].Texture = i >= program.Textures.Count ? default
+                : m.GetTexture(program.Textures[i]) is { } extra ? textures.Get(extra, frame) : white;
+        }
         // A mirrored object winds its faces the other way round; draw it from both sides rather than inside out.
         var mirrored = item.Model.GetDeterminant() < 0f;
         if (mirrored)

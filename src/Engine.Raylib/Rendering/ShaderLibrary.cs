@@ -4,13 +4,19 @@ using Engine.Rendering;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// The GPU shaders by material shader name: the built-in lit, unlit, particle and UI shaders, and any the game adds.
+/// The GPU shaders by material shader name: the built-in lit, unlit, hair, particle and UI shaders, and any the game adds.
 /// A name nobody registered draws lit.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
     public const int UiEffectIndex = 0;
     public const int UiBrightnessIndex = 1;
+
+    // The hair's paint, gloss and wetness textures, its clean-hair colour and the dipping line it is cut off below.
+    private const string HairLimit = "limit";
+    private const float NoLimit = -1000f;
+    private const string CleanHairColor = "_Color0";
+    private static readonly string[] HairTextures = ["_Paintable", "_Metallic", "_Smoothness"];
 
     private readonly Dictionary<string, ShaderProgram> byName = new(StringComparer.Ordinal);
     private readonly List<ShaderProgram> programs = [];
@@ -22,6 +28,8 @@ internal sealed class ShaderLibrary : IDisposable
         byName[ShaderNames.Diffuse] = Lit;
         byName[ShaderNames.Transparent] = Add(new ShaderProgram(ShaderNames.Transparent, meshVertex, Source("lit.frag.glsl"), [], blended: true));
         Unlit = Add(new ShaderProgram(ShaderNames.Unlit, meshVertex, Source("unlit.frag.glsl"), [], blended: false));
+        Add(new ShaderProgram(ShaderNames.Hair, meshVertex, Source("hair.frag.glsl"), [new ShaderProperty(HairLimit, NoLimit)], blended: false,
+            [new ShaderColor(CleanHairColor, Engine.Color.White)], HairTextures));
         Particles = Add(new ShaderProgram(ShaderNames.Particles, meshVertex, Source("particles.frag.glsl"), [], blended: true));
         Ui = Add(new ShaderProgram(ShaderNames.UiDefault, Source("ui.vert.glsl"), Source("ui.frag.glsl"),
             [new ShaderProperty(ShaderNames.EffectAmount, 0f), new ShaderProperty(ShaderNames.BrightnessAmount, 1f)], blended: true));
@@ -40,7 +48,7 @@ internal sealed class ShaderLibrary : IDisposable
     public ShaderProgram For(string shaderName) => byName.GetValueOrDefault(shaderName, Lit);
 
     public void Register(ShaderSource source) =>
-        Add(new ShaderProgram(source.Name, source.VertexCode, source.FragmentCode, source.Floats, source.Blended));
+        Add(new ShaderProgram(source.Name, source.VertexCode, source.FragmentCode, source.Floats, source.Blended, source.Colors, source.Textures));
 
     public void Dispose()
     {

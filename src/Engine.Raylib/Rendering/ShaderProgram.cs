@@ -17,8 +17,10 @@ internal sealed class ShaderProgram : IDisposable
     private readonly int fogEnd;
     private readonly int fogEnabled;
     private readonly (ShaderProperty Property, int Location)[] floats;
+    private readonly (ShaderColor Property, int Location)[] colors;
 
-    public ShaderProgram(string name, string vertexCode, string fragmentCode, IReadOnlyList<ShaderProperty> floatProperties, bool blended)
+    public ShaderProgram(string name, string vertexCode, string fragmentCode, IReadOnlyList<ShaderProperty> floatProperties, bool blended,
+        IReadOnlyList<ShaderColor>? colorProperties = null, IReadOnlyList<string>? textures = null)
     {
         Name = name;
         Blended = blended;
@@ -40,7 +42,25 @@ internal sealed class ShaderProgram : IDisposable
         {
             floats[i] = (floatProperties[i], RL.GetShaderLocation(Shader, floatProperties[i].Name));
         }
+        colors = new (ShaderColor, int)[colorProperties?.Count ?? 0];
+        for (var i = 0; i < colors.Length; i++)
+        {
+            colors[i] = (colorProperties![i], RL.GetShaderLocation(Shader, colorProperties[i].Name));
+        }
+        Textures = textures ?? [];
+        if (Textures.Count > ShaderSource.MaxTextures)
+        {
+            throw new ArgumentException($"Shader '{name}' names {Textures.Count} textures; at most {ShaderSource.MaxTextures} fit beside the main one", nameof(textures));
+        }
+        // Raylib binds material map i to the sampler at location MapAlbedo + i; it finds texture1 and texture2 itself.
+        for (var i = 1; i <= Textures.Count; i++)
+        {
+            SetLocation((int)ShaderLocationIndex.MapAlbedo + i, RL.GetShaderLocation(Shader, "texture" + i));
+        }
     }
+
+    /// <summary>The material textures bound to texture1, texture2... in order.</summary>
+    public IReadOnlyList<string> Textures { get; }
 
     public string Name { get; }
 
@@ -79,10 +99,26 @@ internal sealed class ShaderProgram : IDisposable
         }
     }
 
+    /// <summary>Each colour property from the material, else its default.</summary>
+    public void SetMaterialColors(Material? material)
+    {
+        foreach (var (property, location) in colors)
+        {
+            if (location < 0)
+            {
+                continue;
+            }
+            var c = material is not null && material.HasColor(property.Name) ? material.GetColor(property.Name) : property.Default;
+            RL.SetShaderValue(Shader, location, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+        }
+    }
+
     /// <summary>Sets one float property by name directly (the UI switches its grey-out per image).</summary>
     public void SetFloat(int propertyIndex, float value) => Set(floats[propertyIndex].Location, value);
 
     public void Dispose() => RL.UnloadShader(Shader);
+
+    private unsafe void SetLocation(int index, int location) => Shader.Locs[index] = location;
 
     private void Set(int location, float value)
     {

@@ -26,9 +26,9 @@ public sealed class StationPlayer(ScriptedPointer pointer)
     private const float CombSeconds = 0.45f;
     private const float CombPauseSeconds = 0.3f;
     private const float GoldenRatio = 0.618034f;
-    private const float DipDepth = 0.42f;
+    private const float DipDepth = 0.13f;
     private const float DipSeconds = 1.2f;
-    private const float DipHoldSeconds = 0.6f;
+    private const float DipHoldSeconds = 1f;
     // The share of the screen kept clear along the top and bottom, where the stage's bars and buttons sit.
     private const float ClearTop = 0.14f;
     private const float ClearBottom = 0.2f;

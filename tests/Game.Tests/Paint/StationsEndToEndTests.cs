@@ -72,4 +72,19 @@ public class StationsEndToEndTests
         Assert.True(dipped > 200, $"{dipped} texels took the bucket's paint");
         Assert.Equal(-1000f, Engine.Rendering.ShaderGlobals.Of(salon.Scene).GetFloat("limit"));
     }
+
+    [Fact]
+    public void ACareStationRightAfterDippingReachesTheWigFromTheDippingView()
+    {
+        // Level five shines the wig straight after dipping, and the view stays stood back from the wig.
+        var salon = Level(5);
+        salon.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
+        salon.UntilState(GameState.Shine, maxSeconds: 60);
+        var shine = salon.Game.CurrentWig!.ShineMonitor!;
+
+        salon.Until(() => salon.Game.GameState != GameState.Shine, maxSeconds: 40);
+
+        Assert.True(shine.RatioR >= salon.Game.SuccessRatio, $"the shine reached {shine.RatioR}");
+        Assert.Equal("AdvanceStage!", Flow(salon)[^2]);
+    }
 }

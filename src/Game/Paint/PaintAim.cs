@@ -12,6 +12,9 @@ namespace Game.PaintSystem;
 /// </summary>
 public sealed class PaintAim : Component
 {
+    // A care station may follow the dipping stage, whose view stands back from the wig: the ray reaches it from there too.
+    private const float ReachDistance = 20f;
+
     [Inject] private Raycaster raycaster = null!;
     [Inject] private AudioManager audioManager = null!;
 
@@ -26,7 +29,7 @@ public sealed class PaintAim : Component
     {
         if ((mainCamera ??= Camera.Main) is { } camera)
         {
-            ToolAim.Aim(camera, Scene, hitA, hitB);
+            ToolAim.Aim(camera, Scene, hitA, hitB, ReachDistance);
         }
         ToolAim.Sound(audioManager, audioType, raycaster.Pressing());
     }

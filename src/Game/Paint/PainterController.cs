@@ -22,6 +22,7 @@ public sealed class PainterController : Component
     private const double ArriveDelay = 2;
     private const float ArriveDistance = 5f;
     private const float ArriveSeconds = 0.5f;
+    private const float ReachDistance = 10f;
 
     [Inject] private Raycaster raycaster = null!;
     [Inject] private AudioManager audioManager = null!;
@@ -70,7 +71,7 @@ public sealed class PainterController : Component
         {
             return;
         }
-        ToolAim.Aim(camera, Scene, hitA, hitB);
+        ToolAim.Aim(camera, Scene, hitA, hitB, ReachDistance);
         var pressing = raycaster.Pressing();
         if (GetComponent<LineHitPainter>() is { } painter)
         {

@@ -7,12 +7,11 @@ namespace Game.PaintSystem;
 /// <summary>What every hand tool does with the finger: aims its paint ray under it, and sounds while it presses.</summary>
 public static class ToolAim
 {
-    /// <summary>Where along the camera ray the painter's segment begins and ends.</summary>
+    /// <summary>Where along the camera ray the painter's segment begins.</summary>
     public const float NearDistance = 0.5f;
-    public const float FarDistance = 10f;
 
-    /// <summary>Lays the segment from A to B along the ray from the camera through the finger.</summary>
-    public static void Aim(Camera camera, Scene scene, Transform? hitA, Transform? hitB)
+    /// <summary>Lays the segment from A to B along the ray from the camera through the finger, B at the given distance.</summary>
+    public static void Aim(Camera camera, Scene scene, Transform? hitA, Transform? hitB, float farDistance)
     {
         var ray = camera.ScreenPointToRay(scene.Pointer.Position);
         if (hitA is not null)
@@ -21,7 +20,7 @@ public static class ToolAim
         }
         if (hitB is not null)
         {
-            hitB.Position = ray.GetPoint(FarDistance);
+            hitB.Position = ray.GetPoint(farDistance);
         }
     }
 

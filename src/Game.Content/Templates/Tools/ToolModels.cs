@@ -13,6 +13,9 @@ namespace Game.Content.Templates.Tools;
 /// </summary>
 public static class ToolModels
 {
+    /// <summary>How high the paint stands in a bucket: just under the rim.</summary>
+    public const float FluidHeight = 0.57f;
+
     private static readonly Color Chrome = Color.FromHex("#D9DEE6");
     private static readonly Color Nozzle = Color.FromHex("#4A4458");
     private static readonly Color Bristle = Color.FromHex("#FFF8EE");
@@ -97,7 +100,7 @@ public static class ToolModels
 
     public static Mesh PaddleBrush => BrushMesh.Value;
 
-    /// <summary>An open, slightly flared bucket standing on its base at the origin, its rim at <see cref="BucketHeight"/>.</summary>
+    /// <summary>An open, slightly flared bucket standing on its base at the origin, its rim 0.64 up.</summary>
     public static Mesh Bucket(Color stripe) => Merge("Bucket",
         Piece(Lathe.Turn("Pail", V(0, 0), V(0.46f, 0), V(0.46f, 0), V(0.55f, 0.6f), V(0.57f, 0.62f), V(0.555f, 0.64f), V(0.525f, 0.61f),
             V(0.45f, 0.06f), V(0, 0.06f)), Vector3.Zero, Tin),
@@ -105,12 +108,8 @@ public static class ToolModels
         Piece(MeshBuilders.Sphere(0.035f, 10, 6), new Vector3(0.55f, 0.5f, 0), Nozzle),
         Piece(MeshBuilders.Sphere(0.035f, 10, 6), new Vector3(-0.55f, 0.5f, 0), Nozzle));
 
-    public const float BucketHeight = 0.62f;
-
     /// <summary>The paint's surface inside a bucket, just under the rim.</summary>
     public static Mesh Fluid() => MeshBuilders.Cylinder(0.53f, 0.02f, Lathe.Segments, "Fluid");
-
-    public const float FluidHeight = 0.57f;
 
     private static Vector2 V(float radius, float height) => new(radius, height);
 

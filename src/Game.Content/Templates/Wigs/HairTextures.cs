@@ -16,9 +16,9 @@ public static class HairTextures
     private const int BubbleCount = 420;
     private const float SmallestBubble = 2.5f;
     private const float LargestBubble = 9f;
-    private const float FilmAlpha = 0.45f;
-    private const float BubbleAlpha = 0.95f;
-    private const float RimShade = 0.82f;
+    private const float FilmAlpha = 0.62f;
+    private const float BubbleAlpha = 1f;
+    private const float RimShade = 0.88f;
     private const int FoamSeed = 17;
 
     private const int TangleCount = 160;

@@ -84,6 +84,23 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(60, reopened.GetInt("cash"));
     }
 
+    [Theory]
+    [InlineData("garbage", "-journal")]
+    [InlineData("header", "-journal")]
+    [InlineData("header", "-wal")]
+    public void TheDamagedFilesJournalAndLogAreKeptBesideIt(string damage, string companion)
+    {
+        MakeDamagedFile(damage);
+        var bytes = Enumerable.Range(0, 4096).Select(i => (byte)(i * 7)).ToArray();
+        File.WriteAllBytes(StorePath + companion, bytes);
+
+        using (SqliteKeyValueStore.OpenOrStartAfresh(StorePath, _ => { }))
+        {
+        }
+
+        Assert.Equal(bytes, File.ReadAllBytes(StorePath + ".damaged" + companion));
+    }
+
     [Fact]
     public void AnIntactFileIsNotSetAside()
     {

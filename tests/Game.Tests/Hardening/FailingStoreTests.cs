@@ -1,0 +1,90 @@
+using Engine.Scene;
+using Engine.Storage;
+using Engine.Tests.Storage;
+using Engine.UI;
+using Game.Data;
+using Game.DebugTools;
+using Game.EventSystem;
+
+namespace Game.Tests.Hardening;
+
+/// <summary>The real store starts refusing writes during play, at the worst moment: while the level's reward is paid.</summary>
+public sealed class FailingStoreTests : IDisposable
+{
+    private const int RewardOfLevelOne = 150;
+
+    private readonly TempFolder folder = new();
+
+    private string StorePath => folder.File("data/progress.sqlite");
+
+    public void Dispose() => folder.Dispose();
+
+    public enum Fault
+    {
+        ReadOnlyFile,
+        ReadOnlyFolder,
+        TriggerRefusingWrites,
+        AnotherProcessHoldsTheLock,
+    }
+
+    [Theory]
+    [InlineData(Fault.ReadOnlyFile, "")]
+    [InlineData(Fault.ReadOnlyFolder, "")]
+    [InlineData(Fault.TriggerRefusingWrites, "refuses")]
+    [InlineData(Fault.AnotherProcessHoldsTheLock, "another program")]
+    public void TheFinishedLevelIsKeptInMemoryRetriedAndSavedOnceTheStoreTakesWritesAgain(Fault fault, string reason)
+    {
+        var store = new SqliteKeyValueStore(StorePath);
+        var salon = new Salon(store);
+        salon.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
+        var loopsCompleted = 0;
+        EventManager.AddListener<bool, float>(EventName.GameLoopCompleted, (_, _) => loopsCompleted++);
+        salon.Until(() => loopsCompleted == 1, maxSeconds: 90);
+
+        using (Inflict(fault))
+        {
+            salon.Until(() => salon.Game.LevelId == 2 && salon.Game.GameState == GameState.Start, maxSeconds: 60);
+            Assert.Equal(PlayerPrefName.DefaultCash + RewardOfLevelOne, salon.Game.Cash);
+            var notice = salon.Scene.Find("NoticeScreen");
+            Assert.True(notice is { ActiveSelf: true }, "the player is told that progress cannot be saved");
+            var words = string.Join(" ", notice!.GetComponentsInChildren<Text>(includeInactive: false).Select(t => t.Value));
+            Assert.Contains("cannot be saved", words);
+            Assert.Contains(reason, words);
+            Assert.Equal(1L, RawStore.Query(StorePath, "SELECT int_value FROM prefs WHERE key = 'level_id'") ?? 1L);
+        }
+
+        salon.Seconds(5);
+        Assert.Equal(2L, RawStore.Query(StorePath, "SELECT int_value FROM prefs WHERE key = 'level_id'"));
+        Assert.Equal((long)PlayerPrefName.DefaultCash + RewardOfLevelOne, RawStore.Query(StorePath, "SELECT int_value FROM prefs WHERE key = 'cash'"));
+        store.Dispose();
+    }
+
+    private IDisposable Inflict(Fault fault)
+    {
+        switch (fault)
+        {
+            case Fault.ReadOnlyFile:
+                return new Unwritable(StorePath);
+            case Fault.ReadOnlyFolder:
+                return new Unwritable(Path.GetDirectoryName(StorePath)!);
+            case Fault.TriggerRefusingWrites:
+                RawStore.Execute(StorePath,
+                    "CREATE TRIGGER refuse_insert BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'no writes'); END",
+                    "CREATE TRIGGER refuse_update BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'no writes'); END");
+                return new Undo(() => RawStore.Execute(StorePath, "DROP TRIGGER refuse_insert", "DROP TRIGGER refuse_update"));
+            default:
+                var holder = RawStore.Open(StorePath);
+                using (var begin = holder.CreateCommand())
+                {
+                    begin.CommandText = "BEGIN EXCLUSIVE";
+                    begin.ExecuteNonQuery();
+                }
+                return holder;
+        }
+    }
+
+    private sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+}

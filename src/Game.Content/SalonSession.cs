@@ -9,6 +9,7 @@ using Game.Content.Validation;
 using Game.Data;
 using Game.Managers;
 using Game.Sdk;
+using UI;
 
 namespace Game.Content;
 
@@ -69,34 +70,72 @@ public sealed class SalonSession
         {
             scene.Log.LineWritten += sink;
         }
-        var store = options.Store ?? OpenStore(options.DataDir, scene.Log);
+        var notices = new NoticeBoard();
+        var store = SavingStore(options.Store ?? OpenStore(options.DataDir, scene.Log, notices), scene.Log, notices);
         var catalogue = SalonContent.Catalogue();
         new ContentValidator(catalogue, SalonBuilder.Customers.Length, SalonLayout.LevelsLoopAt).Validate();
 
-        scene.Services.Set(store);
+        scene.Services.Set<IKeyValueStore>(store);
+        scene.Services.Set(notices);
         scene.Services.Set(catalogue);
         // The stored haptic setting holds from the first frame, not only once the settings screen has been opened.
         scene.Services.Set(new Haptics(new HeadlessHaptics(scene.Log)) { Enabled = store.GetInt(PlayerPrefName.HapticOn, 1) == 1 });
         scene.Services.Set(new AbTests(store, scene.Random, options.AbGroups));
-        scene.Services.Set(new AnalyticsClient(options.DataDir is null ? null : Path.Combine(options.DataDir, AnalyticsFileName)));
+        scene.Services.Set(new AnalyticsClient(options.DataDir is null ? null : Path.Combine(options.DataDir, AnalyticsFileName), scene.Log.Error));
         scene.Services.Set(new AdService(options.InstantAdverts));
         scene.Services.Set(new ConsentService());
         scene.Services.Set(new WebOpener(options.OpensWebPages));
 
         options.Prepare?.Invoke(scene);
         SalonBuilder.Build(scene, SalonContent.Sounds, options.Dev);
+        scene.Add(new GameObject("SaveRetrier")).AddComponent<SaveRetrier>();
         SceneContext.Run(scene);
         scene.Start();
         return new SalonSession(scene);
     }
 
-    private static IKeyValueStore OpenStore(string? dataDir, LogBook log)
+    // Damage found while opening is set aside by the store; the player hears of it on a card, the console in the log.
+    private static IKeyValueStore OpenStore(string? dataDir, LogBook log, NoticeBoard notices)
     {
         if (dataDir is null)
         {
             return new MemoryKeyValueStore();
         }
         Directory.CreateDirectory(dataDir);
-        return SqliteKeyValueStore.OpenOrStartAfresh(Path.Combine(dataDir, SqliteKeyValueStore.FileName), log.Warning);
+        var damages = new List<StoreDamage>();
+        try
+        {
+            return SqliteKeyValueStore.OpenOrStartAfresh(Path.Combine(dataDir, SqliteKeyValueStore.FileName), damage =>
+            {
+                damages.Add(damage);
+                log.Error(damage.Message);
+            }, PlayerPrefName.Ranges);
+        }
+        catch (KeyValueStoreException e) when (e.Damaged)
+        {
+            log.Error(e.Message + " This time the game keeps progress in memory only.");
+            notices.Post(SavedGameNotices.CannotSave(e.Reason));
+            return new MemoryKeyValueStore();
+        }
+        finally
+        {
+            if (SavedGameNotices.Damaged(damages) is { } notice)
+            {
+                notices.Post(notice);
+            }
+        }
+    }
+
+    // A store that refuses a write never stops the frame: the player is told once, and the write is kept and retried.
+    private static RetryingKeyValueStore SavingStore(IKeyValueStore store, LogBook log, NoticeBoard notices)
+    {
+        var saving = new RetryingKeyValueStore(store);
+        saving.SavingFailed += e =>
+        {
+            log.Error($"Progress cannot be saved: {e.Message}");
+            notices.Post(SavedGameNotices.CannotSave(e.Reason));
+        };
+        saving.SavingResumed += () => log.Info("Progress is saved again");
+        return saving;
     }
 }

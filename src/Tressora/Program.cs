@@ -29,14 +29,33 @@ public static class Program
 
     public static int Run(LaunchOptions options)
     {
-        using var logFile = options.LogFile is null ? null : new StreamWriter(options.LogFile, append: false) { AutoFlush = true };
+        var dataDir = options.DataDir ?? DefaultDataDir();
+        try
+        {
+            using var folderClaim = DataFolder.Claim(dataDir);
+            using var logFile = options.LogFile is null ? null : LogFile.Open(options.LogFile, dataDir);
+            if (!options.Headless && Display.Missing() is { } missing)
+            {
+                throw new LaunchProblem(LaunchProblem.CannotStart, missing);
+            }
+            return Play(options, dataDir, logFile);
+        }
+        catch (LaunchProblem e)
+        {
+            Console.Error.WriteLine("Tressora: " + e.Message);
+            return e.ExitCode;
+        }
+    }
+
+    private static int Play(LaunchOptions options, string dataDir, LogFile? logFile)
+    {
         using var host = options.Headless ? null : OpenWindow(options);
         SalonSession session;
         try
         {
             session = SalonSession.Start(new SessionOptions
             {
-                DataDir = options.DataDir ?? DefaultDataDir(),
+                DataDir = dataDir,
                 AbGroups = options.AbGroups,
                 Seed = options.Seed,
                 Dev = options.Dev,
@@ -70,12 +89,29 @@ public static class Program
         {
             Console.WriteLine(host.FrameTimes.Report());
         }
+        if (options.ScreenshotFile is { } screenshot && !host.ScreenshotSaved)
+        {
+            Console.Error.WriteLine($"Tressora: the screenshot was not saved to '{Path.GetFullPath(screenshot)}': {host.ScreenshotProblem ?? "the window closed before its frame"}");
+            return 1;
+        }
         return 0;
     }
 
     private static RaylibHost OpenWindow(LaunchOptions options)
     {
         var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        try
+        {
+            return NewWindow(options, fonts);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new LaunchProblem(LaunchProblem.CannotStart, e.Message);
+        }
+    }
+
+    private static RaylibHost NewWindow(LaunchOptions options, string fonts)
+    {
         return new RaylibHost(new HostOptions
         {
             ScreenshotPath = options.ScreenshotFile,
@@ -88,7 +124,7 @@ public static class Program
         });
     }
 
-    private static void WriteLine(StreamWriter? logFile, LogLine line)
+    private static void WriteLine(LogFile? logFile, LogLine line)
     {
         logFile?.WriteLine(line.ToString());
         if (line.Level == LogLevel.Error)

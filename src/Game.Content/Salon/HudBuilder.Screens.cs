@@ -33,6 +33,7 @@ public static partial class HudBuilder
         BuildVipScreen(root.Transform);
         BuildHairScreen(root.Transform);
         var settings = BuildSettingsScreen(root.Transform);
+        BuildNoticeScreen(root.Transform);
         return new ScreenRoot(manager, settings);
     }
 
@@ -43,7 +44,7 @@ public static partial class HudBuilder
         var fail = screen.AddComponent<FailScreenController>();
         Heading(card, "OH NO!", Glyphs.Drop, Palette.Sky);
         Label("Line", card, TopCentre, new Vector2(0, -280), new Vector2(760, 70), "This look did not work out", 42, Soft, bold: false);
-        var close = IconButton("CloseButton", card, TopRight, new Vector2(-80, -80), 110, Palette.Rose, Glyphs.Cross, Palette.White);
+        var close = IconButton(BaseScreenController.CloseButtonName, card, TopRight, new Vector2(-80, -80), 110, Palette.Rose, Glyphs.Cross, Palette.White);
         close.OnClick.AddListener(fail.OnCloseButtonClicked);
 
         // What she asked for, beside how close the look came to it.
@@ -72,11 +73,11 @@ public static partial class HudBuilder
         Panel("Card", screen, Middle, Vector2.Zero, size, Palette.Cream, Pictures.Rounded(size.X, size.Y, CardCorner)).Transform;
 
     // A badge riding on the card's top edge and the title below it.
-    private static void Heading(Transform card, string title, Glyph glyph, Color accent)
+    private static Text Heading(Transform card, string title, Glyph glyph, Color accent)
     {
         Panel("Badge", card, TopCentre, Vector2.Zero, new Vector2(BadgeSize), Palette.White,
             Pictures.Badge(BadgeSize, accent, Palette.White, glyph, Palette.White)).RaycastTarget = false;
-        Label("Title", card, TopCentre, new Vector2(0, -190), new Vector2(800, 110), title, 84, Palette.Ink);
+        return Label("Title", card, TopCentre, new Vector2(0, -190), new Vector2(800, 110), title, 84, Palette.Ink);
     }
 
     // A button that shows the advert sign beside its caption; the caption is its first text label.

@@ -27,7 +27,7 @@ public static partial class HudBuilder
         var card = CardPanel(screen.Transform, SettingsCardSize);
         Label("Title", card, TopCentre, new Vector2(0, -110), new Vector2(700, 110), "SETTINGS", 84, Palette.Ink);
         var settings = screen.AddComponent<SettingsScreenController>();
-        var close = IconButton("CloseButton", card, TopRight, new Vector2(-80, -80), 110, Palette.Rose, Glyphs.Cross, Palette.White);
+        var close = IconButton(BaseScreenController.CloseButtonName, card, TopRight, new Vector2(-80, -80), 110, Palette.Rose, Glyphs.Cross, Palette.White);
         close.OnClick.AddListener(settings.OnCloseButtonClicked);
 
         var sound = Toggle<SoundButtonController>(card, "Sound", -280, "SOUND", Glyphs.Speaker);

@@ -15,7 +15,7 @@ namespace Game.DebugTools;
 /// building the wig by stretching every group out by its hold point, painting, dipping and working the care stations
 /// over the wig, pressing the start button and, after a moment's look, the complete button whenever they show, and on
 /// a screen the first button it shows that is not marked <see cref="AutoPlayerSkips"/> (screens lay out their way
-/// forward first).
+/// forward first). A screen it does not play, such as the settings, it closes by its close button.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -64,7 +64,7 @@ public sealed class AutoPlayer : Component
             pointer.Release();
             return;
         }
-        var button = Showing(gameManager.startButton) ?? Showing(gameManager.completeButton) ?? OnScreen();
+        var button = OnScreen() ?? Showing(gameManager.startButton) ?? Showing(gameManager.completeButton);
         if (button != watched)
         {
             watched = button;
@@ -90,6 +90,8 @@ public sealed class AutoPlayer : Component
         Presses++;
     }
 
+    // Only the top screen can be pressed. One it plays (a screen left by continuing) it presses the first button of
+    // that is not marked to be skipped; any other (settings, a notice) it closes, so the level goes on.
     private Button? OnScreen()
     {
         if (screens is null)
@@ -97,22 +99,25 @@ public sealed class AutoPlayer : Component
             return null;
         }
         var root = screens.Transform;
-        for (var i = 0; i < root.ChildCount; i++)
+        for (var i = root.ChildCount - 1; i >= 0; i--)
         {
             var screen = root.GetChild(i).GameObject;
             if (!screen.ActiveInHierarchy)
             {
                 continue;
             }
+            var plays = screen.GetComponent<ContinueScreenController>() is not null;
             screenButtons.Clear();
             screen.CollectInChildren(screenButtons, includeInactive: false);
             foreach (var button in screenButtons)
             {
-                if (Showing(button) is { } showing && showing.GetComponent<AutoPlayerSkips>() is null)
+                if (Showing(button) is { } showing &&
+                    (plays ? showing.GetComponent<AutoPlayerSkips>() is null : showing.Name == BaseScreenController.CloseButtonName))
                 {
                     return showing;
                 }
             }
+            return null;
         }
         return null;
     }

@@ -66,7 +66,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         var original = MakeDamagedFile("garbage");
         File.WriteAllBytes(StorePath + ".damaged", [1, 2, 3]);
-        var reports = new List<string>();
+        var reports = new List<StoreDamage>();
 
         using (var store = SqliteKeyValueStore.OpenOrStartAfresh(StorePath, reports.Add))
         {
@@ -78,8 +78,9 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(original, File.ReadAllBytes(kept));
         Assert.Equal([1, 2, 3], File.ReadAllBytes(StorePath + ".damaged"));
         var report = Assert.Single(reports);
-        Assert.Contains(StorePath, report);
-        Assert.Contains(kept, report);
+        Assert.Contains(StorePath, report.Message);
+        Assert.Contains(kept, report.Message);
+        Assert.Equal(kept, report.KeptAs);
         using var reopened = new SqliteKeyValueStore(StorePath);
         Assert.Equal(60, reopened.GetInt("cash"));
     }
@@ -108,7 +109,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         {
             first.SetInt("cash", 9);
         }
-        var reports = new List<string>();
+        var reports = new List<StoreDamage>();
 
         using var store = SqliteKeyValueStore.OpenOrStartAfresh(StorePath, reports.Add);
 

@@ -24,7 +24,8 @@ public sealed class LaunchTests : IDisposable
     [DisplayFact]
     public void AScreenshotThatCannotBeWrittenFails()
     {
-        var target = folder.File("missing/shot.png");
+        folder.Write("file", "not a folder\n");
+        var target = folder.File("file/shot.png");
 
         var run = GameProcess.Run(["--data-dir", Data, "--screenshot", target, "--at-frame", "3"]);
 

@@ -96,7 +96,7 @@ public class SuccessScreenController : ClaimScreenController
 
     protected override void Reward()
     {
-        reward *= watchAdCoef;
+        reward = Saturating.Multiply(reward, watchAdCoef);
         WriteRewardTexts(reward);
     }
 
@@ -144,6 +144,6 @@ public class SuccessScreenController : ClaimScreenController
     private void WriteRewardTexts(int amount)
     {
         totalText.Value = ScreenNumbers.Cash(amount);
-        ClaimLabel = ScreenNumbers.Cash(amount * watchAdCoef);
+        ClaimLabel = ScreenNumbers.Cash(Saturating.Multiply(amount, watchAdCoef));
     }
 }

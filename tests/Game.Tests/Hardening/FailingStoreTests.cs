@@ -14,6 +14,7 @@ public sealed class FailingStoreTests : IDisposable
     private const int RewardOfLevelOne = 150;
 
     private readonly TempFolder folder = new();
+    private FailingKeyValueStore failing = null!;
 
     private string StorePath => folder.File("data/progress.sqlite");
 
@@ -25,6 +26,7 @@ public sealed class FailingStoreTests : IDisposable
         ReadOnlyFolder,
         TriggerRefusingWrites,
         AnotherProcessHoldsTheLock,
+        FullDisk,
     }
 
     [Theory]
@@ -32,10 +34,13 @@ public sealed class FailingStoreTests : IDisposable
     [InlineData(Fault.ReadOnlyFolder, "")]
     [InlineData(Fault.TriggerRefusingWrites, "refuses")]
     [InlineData(Fault.AnotherProcessHoldsTheLock, "another program")]
+    [InlineData(Fault.FullDisk, "the disk is full")]
     public void TheFinishedLevelIsKeptInMemoryRetriedAndSavedOnceTheStoreTakesWritesAgain(Fault fault, string reason)
     {
         var store = new SqliteKeyValueStore(StorePath);
-        var salon = new Salon(store);
+        // A full disk is hard to come by on demand: the fault-injection store stands in for it.
+        failing = new FailingKeyValueStore(store);
+        var salon = new Salon(failing);
         salon.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
         var loopsCompleted = 0;
         EventManager.AddListener<bool, float>(EventName.GameLoopCompleted, (_, _) => loopsCompleted++);
@@ -79,6 +84,9 @@ public sealed class FailingStoreTests : IDisposable
                     "CREATE TRIGGER refuse_insert BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'no writes'); END",
                     "CREATE TRIGGER refuse_update BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'no writes'); END");
                 return new Undo(() => RawStore.Execute(StorePath, "DROP TRIGGER refuse_insert", "DROP TRIGGER refuse_update"));
+            case Fault.FullDisk:
+                failing.WritesFail = true;
+                return new Undo(() => failing.WritesFail = false);
             default:
                 var holder = RawStore.Open(StorePath);
                 using (var begin = holder.CreateCommand())

@@ -46,8 +46,10 @@ public sealed class AutoPlayer : Component
         gameManager = Scene.FindObjectOfType<GameManager>(includeInactive: true)
                       ?? throw new InvalidOperationException("The autoplay player needs a GameManager in the scene");
         screens = Scene.FindObjectOfType<ScreenManager>(includeInactive: true);
-        Scene.Pointer.Source = pointer;
     }
+
+    // Takes the pointer whenever it is switched on, so it can share the game with another player in turns.
+    protected override void OnEnable() => Scene.Pointer.Source = pointer;
 
     protected override void Update()
     {

@@ -49,7 +49,7 @@ public static class Program
 
     private static int Play(LaunchOptions options, string dataDir, LogFile? logFile)
     {
-        using var host = options.Headless ? null : OpenWindow(options);
+        using var host = Window(options);
         SalonSession session;
         try
         {
@@ -97,12 +97,12 @@ public static class Program
         return 0;
     }
 
-    private static RaylibHost OpenWindow(LaunchOptions options)
+    // A display the window library cannot use shows as a window that did not open: a reason not to start, not a crash.
+    private static RaylibHost? Window(LaunchOptions options)
     {
-        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
         try
         {
-            return NewWindow(options, fonts);
+            return options.Headless ? null : OpenWindow(options);
         }
         catch (InvalidOperationException e)
         {
@@ -110,8 +110,9 @@ public static class Program
         }
     }
 
-    private static RaylibHost NewWindow(LaunchOptions options, string fonts)
+    private static RaylibHost OpenWindow(LaunchOptions options)
     {
+        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
         return new RaylibHost(new HostOptions
         {
             ScreenshotPath = options.ScreenshotFile,

@@ -148,6 +148,26 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.True(Directory.Exists(StorePath));
     }
 
+    // The bound is generous on purpose: it tells a busy wait of a few milliseconds from a driver's 30 s default.
+    [Fact]
+    public void ACallOnAStoreAnotherProgramHoldsFailsAtOnceInsteadOfFreezingTheFrame()
+    {
+        using var store = new SqliteKeyValueStore(StorePath);
+        using var holder = RawStore.Open(StorePath);
+        using (var begin = holder.CreateCommand())
+        {
+            begin.CommandText = "BEGIN EXCLUSIVE";
+            begin.ExecuteNonQuery();
+        }
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var error = Assert.Throws<KeyValueStoreException>(() => store.SetInt("cash", 60));
+        Assert.Throws<KeyValueStoreException>(() => store.GetInt("cash"));
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"the calls waited {clock.Elapsed.TotalSeconds:0.0} s");
+        Assert.Equal("another program is using the saved game", error.Reason);
+    }
+
     private byte[] MakeDamagedFile(string damage)
     {
         if (damage == "garbage")

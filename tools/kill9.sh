@@ -23,7 +23,7 @@ failures=0
 for round in $(seq 1 "$rounds"); do
   "${game[@]}" --seed "$round" >"$work/out.txt" 2>&1 &
   pid=$!
-  pause="$((RANDOM % 12)).$((RANDOM % 1000))"
+  pause="$((RANDOM % 25)).$((RANDOM % 1000))"
   sleep "$pause"
   if ! kill -9 "$pid" 2>/dev/null; then
     echo "round $round: the game had already stopped:"; cat "$work/out.txt"; failures=$((failures + 1)); continue

@@ -1,8 +1,5 @@
 namespace UI;
 
-/// <summary>Something the player must be told that the game itself cannot fix: saved data found damaged, progress that cannot be saved.</summary>
-public sealed record Notice(string Title, string Message);
-
 /// <summary>
 /// The notices waiting to be shown, in the order they were posted; the notice screen takes them one at a time.
 /// A scene service, so the code that meets a problem (the store, the start-up) need not know the screens.

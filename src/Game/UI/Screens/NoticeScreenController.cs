@@ -1,4 +1,3 @@
-using Engine.Scene;
 using Engine.UI;
 
 namespace UI;
@@ -15,24 +14,5 @@ public class NoticeScreenController : BaseScreenController
         titleText.Value = notice.Title;
         messageText.Value = notice.Message;
         GameObject.SetActive(true);
-    }
-}
-
-/// <summary>Lives on the always-active screen root and puts the next posted notice on the notice screen once it is free.</summary>
-public sealed class NoticePresenter : Component
-{
-    // Set by the layout.
-    internal NoticeScreenController screen = null!;
-
-    private NoticeBoard? board;
-
-    protected override void Awake() => board = Scene.Services.TryGet<NoticeBoard>();
-
-    protected override void Update()
-    {
-        if (board is not null && !screen.GameObject.ActiveSelf && board.TryTake(out var notice))
-        {
-            screen.Show(notice);
-        }
     }
 }

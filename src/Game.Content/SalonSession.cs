@@ -94,7 +94,8 @@ public sealed class SalonSession
         return new SalonSession(scene);
     }
 
-    // Damage found while opening is set aside by the store; the player hears of it on a card, the console in the log.
+    // Damage found while opening is set aside by the store and told twice: on a card for the player, and in the log
+    // (errors reach the console) for whoever looks after the machine.
     private static IKeyValueStore OpenStore(string? dataDir, LogBook log, NoticeBoard notices)
     {
         if (dataDir is null)

@@ -69,11 +69,12 @@ public static class Program
         store.WritesFail = false;
         scene.Steps(120);
         var expected = frames / FramesPerLevelAtMost;
+        var level = session.GameManager.LevelId;
         var saved = disk.GetInt(Game.Data.PlayerPrefName.LevelId, Game.Data.PlayerPrefName.DefaultLevelId);
         Console.WriteLine($"{frames} frames, {levels} levels finished (at least {expected} expected), {random.Touches} random touches, " +
-                          $"{store.Refused} writes refused, level {session.GameManager.LevelId} (saved: {saved}), {clock.Elapsed.TotalSeconds:0} s");
+                          $"{store.Refused} writes refused, level {level} (saved: {saved}), {clock.Elapsed.TotalSeconds:0} s");
         disk.Dispose();
         Directory.Delete(folder, recursive: true);
-        return levels >= expected && saved == session.GameManager.LevelId ? 0 : 1;
+        return levels >= expected && saved == level ? 0 : 1;
     }
 }

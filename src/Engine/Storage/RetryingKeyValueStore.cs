@@ -3,8 +3,10 @@ namespace Engine.Storage;
 /// <summary>
 /// Stands between the game and a store that can fail (a full disk, a read-only file, another program holding it):
 /// no call ever throws. A write that fails stays in memory, is read back from there and is written again at the next
-/// write or <see cref="Retry"/>; a read that fails answers with the value last seen. The first failure of an outage is
-/// announced once through <see cref="SavingFailed"/>, the end of it through <see cref="SavingResumed"/>.
+/// write or <see cref="Retry"/>; a read that fails answers with the value last seen, and so do the reads after it
+/// until a retry finds the store readable again (each attempt on a busy store costs its busy wait, and a level load
+/// reads many keys in one frame). The first failure of an outage is announced once through <see cref="SavingFailed"/>,
+/// the end of it through <see cref="SavingResumed"/>.
 /// </summary>
 public sealed class RetryingKeyValueStore(IKeyValueStore inner) : IKeyValueStore, IDisposable
 {
@@ -13,6 +15,7 @@ public sealed class RetryingKeyValueStore(IKeyValueStore inner) : IKeyValueStore
     private readonly Dictionary<string, string> lastTexts = new(StringComparer.Ordinal);
     private readonly List<string> flushed = [];
     private bool deleteAllUnsaved;
+    private bool readsFailing;
     private bool failing;
 
     /// <summary>Raised at the first failure after the store last worked, with what went wrong.</summary>
@@ -21,10 +24,11 @@ public sealed class RetryingKeyValueStore(IKeyValueStore inner) : IKeyValueStore
     /// <summary>Raised when everything kept in memory has been written after a failure.</summary>
     public event Action? SavingResumed;
 
-    public IKeyValueStore Inner => inner;
-
     /// <summary>Whether changes are waiting in memory for the store to take them.</summary>
     public bool HasUnsavedChanges => deleteAllUnsaved || unsaved.Count > 0;
+
+    /// <summary>Whether something waits for <see cref="Retry"/>: unsaved changes, or reads answered from memory.</summary>
+    public bool NeedsRetry => HasUnsavedChanges || readsFailing;
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -35,6 +39,10 @@ public sealed class RetryingKeyValueStore(IKeyValueStore inner) : IKeyValueStore
         if (deleteAllUnsaved)
         {
             return defaultValue;
+        }
+        if (readsFailing)
+        {
+            return lastInts.GetValueOrDefault(key, defaultValue);
         }
         try
         {
@@ -47,7 +55,7 @@ public sealed class RetryingKeyValueStore(IKeyValueStore inner) : IKeyValueStore
         }
         catch (KeyValueStoreException e)
         {
-            Failed(e);
+            ReadFailed(e);
             return lastInts.GetValueOrDefault(key, defaultValue);
         }
     }
@@ -69,6 +77,10 @@ public sealed class RetryingKeyValueStore(IKeyValueStore inner) : IKeyValueStore
         {
             return defaultValue;
         }
+        if (readsFailing)
+        {
+            return lastTexts.GetValueOrDefault(key, defaultValue);
+        }
         try
         {
             var value = inner.GetString(key, defaultValue);
@@ -80,7 +92,7 @@ public sealed class RetryingKeyValueStore(IKeyValueStore inner) : IKeyValueStore
         }
         catch (KeyValueStoreException e)
         {
-            Failed(e);
+            ReadFailed(e);
             return lastTexts.GetValueOrDefault(key, defaultValue);
         }
     }
@@ -103,15 +115,18 @@ public sealed class RetryingKeyValueStore(IKeyValueStore inner) : IKeyValueStore
         {
             return false;
         }
-        try
+        if (!readsFailing)
         {
-            return inner.HasKey(key);
+            try
+            {
+                return inner.HasKey(key);
+            }
+            catch (KeyValueStoreException e)
+            {
+                ReadFailed(e);
+            }
         }
-        catch (KeyValueStoreException e)
-        {
-            Failed(e);
-            return lastInts.ContainsKey(key) || lastTexts.ContainsKey(key);
-        }
+        return lastInts.ContainsKey(key) || lastTexts.ContainsKey(key);
     }
 
     public void DeleteKey(string key)
@@ -130,15 +145,23 @@ public sealed class RetryingKeyValueStore(IKeyValueStore inner) : IKeyValueStore
         Retry();
     }
 
-    /// <summary>Writes what is kept in memory, oldest first for a deletion of every key; stops at the first failure.</summary>
+    /// <summary>
+    /// Checks that the store reads again when reads failed, then writes what is kept in memory (a deletion of every
+    /// key first); stops at the first failure.
+    /// </summary>
     public void Retry()
     {
-        if (!HasUnsavedChanges)
+        if (!NeedsRetry)
         {
             return;
         }
         try
         {
+            if (readsFailing)
+            {
+                inner.HasKey(string.Empty);
+                readsFailing = false;
+            }
             if (deleteAllUnsaved)
             {
                 inner.DeleteAll();
@@ -195,6 +218,12 @@ public sealed class RetryingKeyValueStore(IKeyValueStore inner) : IKeyValueStore
                 inner.DeleteKey(key);
                 break;
         }
+    }
+
+    private void ReadFailed(KeyValueStoreException e)
+    {
+        readsFailing = true;
+        Failed(e);
     }
 
     private void Failed(KeyValueStoreException e)

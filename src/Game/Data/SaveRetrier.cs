@@ -4,7 +4,7 @@ using Engine.Timing;
 
 namespace Game.Data;
 
-/// <summary>While progress waits in memory for a store that refused it, tries to save it again every second.</summary>
+/// <summary>While progress waits in memory for a store that refused it, tries the store again every second.</summary>
 public sealed class SaveRetrier : Component
 {
     private const float RetrySeconds = 1f;
@@ -16,7 +16,7 @@ public sealed class SaveRetrier : Component
 
     protected override void Update()
     {
-        if (store is not { HasUnsavedChanges: true })
+        if (store is not { NeedsRetry: true })
         {
             waited = 0f;
             return;

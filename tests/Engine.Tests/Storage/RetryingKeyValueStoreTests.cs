@@ -49,7 +49,7 @@ public sealed class RetryingKeyValueStoreTests
     }
 
     [Fact]
-    public void ReadsThatFailAnswerWithTheValueLastSeenAndAreReportedOncePerOutage()
+    public void AfterAFailedReadReadsAnswerFromMemoryUntilARetryFindsTheStoreReadable()
     {
         disk.SetInt("level_id", 9);
         Assert.Equal(9, store.GetInt("level_id", 1));
@@ -59,8 +59,15 @@ public sealed class RetryingKeyValueStoreTests
         Assert.Equal(50, store.GetInt("cash", 50));
         Assert.True(store.HasKey("level_id"));
         Assert.Single(failures);
+        Assert.Equal(1, failing.Refused);
 
         failing.ReadsFail = false;
+        disk.SetInt("cash", 55);
+        Assert.Equal(50, store.GetInt("cash", 50));
+        store.Retry();
+        Assert.Equal(55, store.GetInt("cash", 50));
+        Assert.Equal(1, resumed);
+
         store.SetInt("cash", 60);
         failing.WritesFail = true;
         store.SetInt("cash", 70);

@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Rendering.Skinning;
 using Engine.Storage;
+using Game.AutoPlay;
 using Game.Content;
 using Game.Content.Templates.Wigs;
 using Game.Data;

@@ -1,8 +1,8 @@
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Raylib;
+using Game.AutoPlay;
 using Game.Content;
-using Game.DebugTools;
 
 namespace Tressora;
 

@@ -1,9 +1,10 @@
 using Engine;
+using Engine.Input;
 using Engine.Raylib.Tests;
 using Engine.Rendering;
-using Engine.Input;
 using Engine.Storage;
 using Engine.UI;
+using Game.AutoPlay;
 using Game.Content;
 using Game.Data;
 using Game.WigSystem;

@@ -4,11 +4,9 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Data;
 using Game.Managers;
-using Game.PaintSystem;
-using Game.WigSystem;
 using UI;
 
-namespace Game.DebugTools;
+namespace Game.AutoPlay;
 
 /// <summary>
 /// A built-in player for demos, smoke runs and tests: it takes over the pointer and plays as a person would,

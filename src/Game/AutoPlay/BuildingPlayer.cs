@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Rendering;
+using Game.WigSystem;
 
-namespace Game.WigSystem;
+namespace Game.AutoPlay;
 
 /// <summary>
 /// Plays the building stage with a scripted pointer, as a person would: notices a hold point, grabs it, combs its group

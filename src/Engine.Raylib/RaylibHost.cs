@@ -110,6 +110,8 @@ public sealed class RaylibHost : IDisposable
     /// <summary>One frame. With <paramref name="capture"/> the drawn picture is returned (rows bottom to top, as textures keep them).</summary>
     public EngineTexture? RunFrame(Engine.Scene.Scene scene, bool capture = false)
     {
+        // Drawing reads the scene's render settings and cameras too, not only its frame.
+        using var scope = scene.Enter();
         var start = Stopwatch.GetTimestamp();
         var deltaTime = lastFrameStart == 0 ? 1f / 60f : MathF.Min(MaxDeltaTime, (float)Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds);
         lastFrameStart = start;

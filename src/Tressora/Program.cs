@@ -51,6 +51,8 @@ public static class Program
             Console.Error.WriteLine("Tressora cannot start: " + e.Message);
             return 1;
         }
+        // The saved progress closes with the session, whichever way the run ends.
+        using var closing = session;
         if (options.Autoplay)
         {
             session.Scene.Add(new Engine.Scene.GameObject("AutoPlayer")).AddComponent<AutoPlayer>();

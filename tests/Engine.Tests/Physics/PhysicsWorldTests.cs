@@ -101,11 +101,15 @@ public sealed class PhysicsWorldTests
         Place<SphereCollider>(first, new Vector3(0, 0, 5));
         var second = NewScene();
 
-        Assert.False(Physics.Raycast(AlongZ, out _));
-        first.MakeActive();
-        Assert.True(Physics.Raycast(AlongZ, out var hit, 100f, Physics.AllLayers));
-        Assert.Equal(4.5f, hit.Distance, 4);
-        second.MakeActive();
+        using (second.Enter())
+        {
+            Assert.False(Physics.Raycast(AlongZ, out _));
+        }
+        using (first.Enter())
+        {
+            Assert.True(Physics.Raycast(AlongZ, out var hit, 100f, Physics.AllLayers));
+            Assert.Equal(4.5f, hit.Distance, 4);
+        }
     }
 
     [Fact]
@@ -127,6 +131,7 @@ public sealed class PhysicsWorldTests
         Place<MeshCollider>(scene, new Vector3(0, 0, 3), m => m.Mesh = TestMeshes.TriangleSoup(new Random(7), 200));
         var world = PhysicsWorld.Of(scene);
         world.Raycast(AlongZ, out _);
+        using var inScene = scene.Enter();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         var hits = 0;

@@ -56,6 +56,7 @@ public class SavedProgressTests : IDisposable
         var store = new MemoryKeyValueStore();
         var scene = new Scene();
         scene.Services.Set<IKeyValueStore>(store);
+        using var inScene = scene.Enter();
         foreach (var key in new[] { PlayerPrefName.VipLevelClaimed, PlayerPrefName.RoomUpgradeTutorialShown, "PoseUnlocked3", PlayerPrefName.SoundOn, PlayerPrefName.HapticOn, PlayerPrefName.MusicOn })
         {
             store.SetInt(key, stored);
@@ -73,6 +74,7 @@ public class SavedProgressTests : IDisposable
     {
         var scene = new Scene();
         scene.Services.Set<IKeyValueStore>(new MemoryKeyValueStore());
+        using var inScene = scene.Enter();
         Assert.True(SavedProgress.MusicOn(1));
         Assert.False(SavedProgress.MusicOn(0));
     }

@@ -14,6 +14,8 @@ public class EventBusTests
     {
         scene.Add(new GameObject("bus")).AddComponent<EventManager>();
         scene.Start();
+        // Open for the test's life: the test reads the facades between frames as game code does.
+        _ = scene.Enter();
     }
 
     private void Zero() => calls.Add("zero");
@@ -146,6 +148,7 @@ public class EventBusTests
     public void WithoutABusRegisteringAndRaisingLogAnErrorAndRemovingIsSilent()
     {
         var bare = new Scene();
+        using var inBare = bare.Enter();
         EventManager.RemoveListener(Name, Zero);
         Assert.Empty(bare.Log.Lines);
 

@@ -75,9 +75,6 @@ public sealed class RaylibHost : IDisposable
 
     public bool HasSound => audio is not null;
 
-    /// <summary>Adds a GLSL shader for materials that name it.</summary>
-    public void RegisterShader(ShaderSource source) => shaders.Register(source);
-
     /// <summary>Connects a scene to the window: mouse, keys, sound and the window's size.</summary>
     public void Attach(Engine.Scene.Scene scene)
     {
@@ -118,6 +115,7 @@ public sealed class RaylibHost : IDisposable
 
         scene.Screen = new ScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         scene.Frame(deltaTime);
+        shaders.Include(ShaderCatalogue.Of(scene));
         framesDrawn++;
         fonts.BeginFrame(framesDrawn);
 

@@ -21,10 +21,14 @@ public sealed partial class Wig
     public const string SmoothnessSlot = "_Smoothness";
 
     /// <summary>The shader float that marks the paint line while the wig is dipped.</summary>
-    public static readonly int Limit = ShaderGlobals.PropertyToId("limit");
+    public const string LimitFloat = "limit";
+
+    /// <summary>The paint line when the wig is not dipped: far below anything, so no hair is hidden.</summary>
+    public const float NoLimit = -1000f;
+
+    public static readonly int Limit = ShaderGlobals.PropertyToId(LimitFloat);
 
     internal const float DippingLimit = 6f;
-    internal const float NoLimit = -1000f;
     internal const float MonitorInterval = 0.5f;
     internal const float MonitorThreshold = 0.05f;
     internal const float DipMinX = -1.5f;
@@ -111,7 +115,7 @@ public sealed partial class Wig
     /// <summary>Clears the colour texture to the material's current colour and rinses.</summary>
     public void CleanOriginal()
     {
-        ApplyColorToOriginal(Hair.SharedMaterial?.GetColor(ColorProperty) ?? startColor);
+        ApplyColorToOriginal(Hair.SharedMaterial?.GetColor(CleanHairColor) ?? startColor);
         ApplyRinse();
     }
 
@@ -232,7 +236,7 @@ public sealed partial class Wig
     {
         if (newState == GameState.Rinse)
         {
-            Hair.SharedMaterial?.SetColor(ColorProperty, Color.Black);
+            Hair.SharedMaterial?.SetColor(CleanHairColor, Color.Black);
         }
         ShaderGlobals.SetGlobalFloat(Limit, newState == GameState.SubmergeWigInPaint ? DippingLimit : NoLimit);
         Model.Enabled = newState is not (GameState.Start or GameState.CreateWig);

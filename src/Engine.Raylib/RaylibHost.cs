@@ -8,6 +8,8 @@ using Engine.Scene;
 using Raylib_cs;
 using EngineTexture = Engine.Rendering.Texture2D;
 
+#pragma warning disable RS0030 // The window owns real time: it measures each frame and paces the next.
+
 namespace Engine.Raylib;
 
 /// <summary>

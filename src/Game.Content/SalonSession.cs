@@ -67,7 +67,9 @@ public sealed class SalonSession : IDisposable
     /// <exception cref="ArgumentException">A forced A/B group names no test or no group of it.</exception>
     public static SalonSession Start(SessionOptions options)
     {
+#pragma warning disable RS0030 // The session owns the run's randomness: seeded when asked, else fresh each run.
         var scene = new Scene { Random = options.Seed is { } seed ? new Random(seed) : new Random() };
+#pragma warning restore RS0030
         using var scope = scene.Enter();
         if (options.LogSink is { } sink)
         {

@@ -4,6 +4,8 @@ using Engine.Raylib;
 using Game.AutoPlay;
 using Game.Content;
 
+#pragma warning disable RS0030 // The executable owns the console: usage, start-up failures, errors and the frame report.
+
 namespace Tressora;
 
 /// <summary>The executable: reads the command line, starts the salon and runs its frames.</summary>

@@ -54,7 +54,9 @@ public sealed class Scene
     public ServiceRegistry Services { get; } = new();
 
     /// <summary>Every random draw of the run; the host seeds it.</summary>
+#pragma warning disable RS0030 // Until the host seeds it, a scene draws as an unseeded run does.
     public Random Random { get; set; } = new();
+#pragma warning restore RS0030
 
     /// <summary>The drawing surface in pixels (the window, or a fixed size headless).</summary>
     public ScreenSize Screen { get; set; } = new(540, 960);

@@ -29,6 +29,21 @@ public class SavedProgressTests : IDisposable
     }
 
     [Fact]
+    public void ClosingTheSessionClosesTheStoreItOpenedInTheDataFolder()
+    {
+        var session = Game.Content.SalonSession.Start(new Game.Content.SessionOptions { DataDir = folder, Seed = 1 });
+        var store = session.Scene.Services.Get<IKeyValueStore>();
+        store.SetInt(PlayerPrefName.Cash, 80);
+
+        session.Dispose();
+
+        var error = Record.Exception(() => store.SetInt(PlayerPrefName.Cash, 90));
+        Assert.NotNull(error);
+        using var reopened = new SqliteKeyValueStore(File);
+        Assert.Equal(80, reopened.GetInt(PlayerPrefName.Cash));
+    }
+
+    [Fact]
     public void ProgressSurvivesARestart()
     {
         var first = new Salon(new SqliteKeyValueStore(File));

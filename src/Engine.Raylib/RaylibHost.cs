@@ -20,7 +20,6 @@ namespace Engine.Raylib;
 public sealed class RaylibHost : IDisposable
 {
     private const float MaxDeltaTime = 0.1f;
-    private const int CacheSweepInterval = 300;
 
     private readonly ShaderLibrary shaders;
     private readonly GpuTextures textures = new();
@@ -140,7 +139,7 @@ public sealed class RaylibHost : IDisposable
 
         scene.EndFrame();
         audio?.Update();
-        if (framesDrawn % CacheSweepInterval == 0)
+        if (framesDrawn % CacheSweep.Interval == 0)
         {
             meshes.ReleaseUnused(framesDrawn);
             textures.ReleaseUnused(framesDrawn);

@@ -17,8 +17,8 @@ namespace Game.AutoPlay;
 /// </summary>
 public sealed class AutoPlayer : Component
 {
-    // A person needs a moment to notice a button; pressing at once would also hide timing faults.
-    private const float ReactionSeconds = 0.6f;
+    /// <summary>A person needs a moment to notice a button or a change; acting at once would also hide timing faults.</summary>
+    internal const float ReactionSeconds = 0.6f;
 
     private readonly ScriptedPointer pointer;
     private readonly BuildingPlayer building;

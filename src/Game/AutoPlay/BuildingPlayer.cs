@@ -12,7 +12,6 @@ namespace Game.AutoPlay;
 /// </summary>
 public sealed class BuildingPlayer(ScriptedPointer pointer)
 {
-    private const float ReactionSeconds = 0.6f;
     private const int DragFrames = 30;
     private const int HoldFrames = 6;
     private const float HandOverSeconds = 0.6f;
@@ -69,7 +68,7 @@ public sealed class BuildingPlayer(ScriptedPointer pointer)
             return false;
         }
         waited += deltaTime;
-        if (waited < ReactionSeconds)
+        if (waited < AutoPlayer.ReactionSeconds)
         {
             return true;
         }

@@ -145,6 +145,23 @@ public class EventBusTests
     }
 
     [Fact]
+    public void AThrowawaySceneRedirectsNeitherTheBusNorTheStoreNorTheLog()
+    {
+        using var salon = new Salon();
+        var raised = salon.Count(Name);
+
+        var throwaway = new Scene();
+        EventManager.TriggerEvent(Name);
+        Engine.Storage.Prefs.SetInt("probe", 4);
+        Engine.Diagnostics.Log.Info("probe line");
+
+        Assert.Single(raised);
+        Assert.Equal(4, salon.Store.GetInt("probe"));
+        Assert.True(salon.Logged("probe line"));
+        Assert.Empty(throwaway.Log.Lines);
+    }
+
+    [Fact]
     public void WithoutABusRegisteringAndRaisingLogAnErrorAndRemovingIsSilent()
     {
         var bare = new Scene();

@@ -54,7 +54,6 @@ public static class FramePictures
         return texture;
     }
 
-
     // Signed distance from a rounded rectangle, in texels: negative inside.
     private static float Outside(Vector2 p, Rect rect, float radius)
     {

@@ -52,7 +52,6 @@ public sealed partial class Wig
         new(GameState.Brush, StationMeasure.Monitor.Color, StationMeasure.Direction.TakesAway),
     ];
 
-
     [Inject] private GameManager gameManager = null!;
 
     /// <summary>The foam picture of the shampoo and rinse fills; set by the template.</summary>

@@ -13,23 +13,26 @@ public sealed class LogFile : IDisposable
 
     private readonly string path;
     private readonly StreamWriter writer;
+    private readonly Action<string> reportFailure;
     private bool broken;
 
-    private LogFile(string path, StreamWriter writer)
+    private LogFile(string path, StreamWriter writer, Action<string> reportFailure)
     {
         this.path = path;
         this.writer = writer;
+        this.reportFailure = reportFailure;
     }
 
+    /// <param name="reportFailure">Told, once, when the file stops taking lines.</param>
     /// <exception cref="LaunchProblem">The path names no usable text file (2), or the file cannot be opened (1).</exception>
-    public static LogFile Open(string file, string dataFolder)
+    public static LogFile Open(string file, string dataFolder, Action<string> reportFailure)
     {
         var path = Path.GetFullPath(file);
         Check(path, Path.GetFullPath(dataFolder));
         try
         {
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            return new LogFile(path, new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true });
+            return new LogFile(path, new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true }, reportFailure);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -50,7 +53,7 @@ public sealed class LogFile : IDisposable
         catch (IOException e)
         {
             broken = true;
-            Console.Error.WriteLine($"Tressora: the log '{path}' cannot be written ({e.Message}); the game goes on without it");
+            reportFailure($"the log '{path}' cannot be written ({e.Message}); the game goes on without it");
         }
     }
 

@@ -4,7 +4,7 @@ using Engine.Diagnostics;
 using Engine.Scene;
 using Engine.Storage;
 using Game.Content;
-using Game.DebugTools;
+using Game.AutoPlay;
 using Game.EventSystem;
 
 namespace Tressora.Soak;

@@ -1,6 +1,6 @@
 using Engine.Scene;
 using Game.Data;
-using Game.DebugTools;
+using Game.AutoPlay;
 
 namespace Game.Tests.Hardening;
 

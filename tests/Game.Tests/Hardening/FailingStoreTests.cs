@@ -3,7 +3,7 @@ using Engine.Storage;
 using Engine.Tests.Storage;
 using Engine.UI;
 using Game.Data;
-using Game.DebugTools;
+using Game.AutoPlay;
 using Game.EventSystem;
 
 namespace Game.Tests.Hardening;

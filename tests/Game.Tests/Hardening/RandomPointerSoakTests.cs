@@ -1,7 +1,7 @@
 using Engine.Diagnostics;
 using Engine.Scene;
 using Engine.Storage;
-using Game.DebugTools;
+using Game.AutoPlay;
 
 namespace Game.Tests.Hardening;
 

@@ -3,7 +3,7 @@ using Engine.Input;
 using Engine.Scene;
 using Engine.Timing;
 
-namespace Game.DebugTools;
+namespace Game.AutoPlay;
 
 /// <summary>
 /// A careless player for soak runs: in turns with the autoplay player it takes the pointer and taps, presses, drags

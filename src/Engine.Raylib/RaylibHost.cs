@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Audio;
 using Engine.Raylib.Audio;
+using Engine.Raylib.Diagnostics;
 using Engine.Raylib.Input;
 using Engine.Raylib.Rendering;
 using Engine.Rendering;
@@ -20,9 +21,12 @@ public sealed class RaylibHost : IDisposable
     private const float MaxDeltaTime = 0.1f;
     private const int CacheSweepInterval = 300;
 
+    private const string UnnamedStage = "";
+
+    private readonly FramePhaseClock clock = new();
     private readonly ShaderLibrary shaders;
-    private readonly GpuTextures textures = new();
-    private readonly GpuMeshes meshes = new();
+    private readonly GpuTextures textures;
+    private readonly GpuMeshes meshes;
     private readonly FontCache fonts;
     private readonly SceneDrawer sceneDrawer;
     private readonly UiDrawer uiDrawer;
@@ -56,8 +60,10 @@ public sealed class RaylibHost : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);
         shaders = new ShaderLibrary();
+        textures = new GpuTextures(clock);
+        meshes = new GpuMeshes(clock);
         fonts = new FontCache(options.RegularFontPath, options.BoldFontPath);
-        sceneDrawer = new SceneDrawer(shaders, meshes, textures);
+        sceneDrawer = new SceneDrawer(shaders, meshes, textures, clock);
         uiDrawer = new UiDrawer(shaders, textures, fonts, sceneDrawer);
         if (options.Audio)
         {
@@ -67,8 +73,14 @@ public sealed class RaylibHost : IDisposable
 
     public HostOptions Options { get; }
 
-    /// <summary>Work time of every frame drawn (update and drawing, not the wait for the next frame).</summary>
+    /// <summary>Every frame drawn: work time (update and drawing, not the wait for the next frame) by phase, and allocation.</summary>
     public FrameTimes FrameTimes { get; } = new();
+
+    /// <summary>Names the stage each frame showed, asked once the frame has been drawn; frames are grouped by it.</summary>
+    public Func<string>? FrameStage { get; set; }
+
+    /// <summary>When the first frame was on screen (UTC), for measuring start-up; null before it.</summary>
+    public DateTime? FirstFrameShown { get; private set; }
 
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => RL.WindowShouldClose();
@@ -111,6 +123,8 @@ public sealed class RaylibHost : IDisposable
     public EngineTexture? RunFrame(Engine.Scene.Scene scene, bool capture = false)
     {
         var start = Stopwatch.GetTimestamp();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        clock.BeginFrame();
         var deltaTime = lastFrameStart == 0 ? 1f / 60f : MathF.Min(MaxDeltaTime, (float)Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds);
         lastFrameStart = start;
 
@@ -119,6 +133,7 @@ public sealed class RaylibHost : IDisposable
         framesDrawn++;
         fonts.BeginFrame(framesDrawn);
 
+        clock.Enter(FramePhase.DrawSubmission);
         RL.BeginDrawing();
         var camera = RenderCamera(scene);
         RL.ClearBackground(SceneDrawer.ToRaylib(camera?.ClearColor ?? Engine.Color.Black));
@@ -126,24 +141,33 @@ public sealed class RaylibHost : IDisposable
         {
             sceneDrawer.DrawWorld(scene, camera, framesDrawn);
         }
+        clock.Enter(FramePhase.Ui);
         uiDrawer.Draw(scene, framesDrawn);
+        clock.Enter(FramePhase.DrawSubmission);
         sceneDrawer.DrawOverUi(scene);
         Rlgl.DrawRenderBatchActive();
+        clock.Enter(FramePhase.Other);
         var picture = capture ? ScreenCapture.ReadFrame() : null;
         if (Options.ScreenshotPath is { } path && scene.Clock.FrameCount == Options.ScreenshotFrame)
         {
             SaveScreenshot(scene, path);
         }
+        clock.Enter(FramePhase.Present);
         RL.EndDrawing();
+        FirstFrameShown ??= DateTime.UtcNow;
 
+        clock.Enter(FramePhase.Simulation);
         scene.EndFrame();
+        clock.Enter(FramePhase.Other);
         audio?.Update();
         if (framesDrawn % CacheSweepInterval == 0)
         {
             meshes.ReleaseUnused(framesDrawn);
             textures.ReleaseUnused(framesDrawn);
         }
-        FrameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        var phases = clock.EndFrame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        FrameTimes.Add(new FrameRecord(framesDrawn, FrameStage?.Invoke() ?? UnnamedStage, Stopwatch.GetElapsedTime(start).TotalMilliseconds, phases, allocated));
         WaitForNextFrame(scene, start);
         return picture;
     }

@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Raylib;
+using Engine.Raylib.Diagnostics;
 using Game.Content;
 using Game.DebugTools;
 
@@ -9,8 +10,6 @@ namespace Tressora;
 /// <summary>The executable: reads the command line, starts the salon and runs its frames.</summary>
 public static class Program
 {
-    private const float HeadlessFrameSeconds = 1f / 60f;
-
     public static int Main(string[] args)
     {
         LaunchOptions options;
@@ -55,20 +54,23 @@ public static class Program
         {
             session.Scene.Add(new Engine.Scene.GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
         }
+        var stage = FrameReport.StageOf(session.GameManager);
         if (host is null)
         {
-            var frames = options.Frames ?? int.MaxValue;
-            for (var i = 0; i < frames; i++)
+            var times = options.FrameReport ? new FrameTimes() : null;
+            HeadlessFrames.Run(session.Scene, options.Frames ?? int.MaxValue, times, stage);
+            if (times is not null)
             {
-                session.Scene.Step(HeadlessFrameSeconds);
+                FrameReport.Write(times, options.FrameReportFile, realTimeStep: HeadlessFrames.FrameSeconds);
             }
             return 0;
         }
+        host.FrameStage = stage;
         // A screenshot run ends with the picture unless told to run longer.
         host.Run(session.Scene, options.Frames ?? options.ScreenshotFrame ?? 0);
         if (options.FrameReport)
         {
-            Console.WriteLine(host.FrameTimes.Report());
+            FrameReport.Write(host.FrameTimes, options.FrameReportFile, firstFrameShown: host.FirstFrameShown);
         }
         return 0;
     }

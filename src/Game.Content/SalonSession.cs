@@ -1,3 +1,4 @@
+using Engine.Audio.Synthesis;
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Haptics;
@@ -5,6 +6,7 @@ using Engine.Injection;
 using Engine.Scene;
 using Engine.Storage;
 using Game.Content.Salon;
+using Game.Content.Sounds;
 using Game.Content.Validation;
 using Game.Data;
 using Game.Managers;
@@ -37,6 +39,9 @@ public sealed record SessionOptions
     /// <summary>Whether the publisher's pages open in the system browser; otherwise they are only recorded.</summary>
     public bool OpensWebPages { get; init; }
 
+    /// <summary>Whether the sounds will be heard: only then are they synthesised (or read from the data folder's sound cache).</summary>
+    public bool Audible { get; init; }
+
     /// <summary>Called with the scene and its services before the salon is built: the window attaches here.</summary>
     public Action<Scene>? Prepare { get; init; }
 }
@@ -48,7 +53,7 @@ public sealed record SessionOptions
 public sealed class SalonSession
 {
     public const string AnalyticsFileName = "analytics.jsonl";
-
+    public const string SoundCacheFolderName = "SoundCache";
 
     private SalonSession(Scene scene)
     {
@@ -70,7 +75,8 @@ public sealed class SalonSession
             scene.Log.LineWritten += sink;
         }
         var store = options.Store ?? OpenStore(options.DataDir, scene.Log);
-        var catalogue = SalonContent.Catalogue();
+        var sounds = options.Audible ? SoundLibrary.Synthesise(SoundCache(options.DataDir), scene.Log.Warning) : SalonContent.Sounds;
+        var catalogue = SalonContent.Catalogue(sounds: sounds);
         new ContentValidator(catalogue, SalonBuilder.Customers.Length, SalonLayout.LevelsLoopAt).Validate();
 
         scene.Services.Set(store);
@@ -84,11 +90,13 @@ public sealed class SalonSession
         scene.Services.Set(new WebOpener(options.OpensWebPages));
 
         options.Prepare?.Invoke(scene);
-        SalonBuilder.Build(scene, SalonContent.Sounds, options.Dev);
+        SalonBuilder.Build(scene, sounds, options.Dev);
         SceneContext.Run(scene);
         scene.Start();
         return new SalonSession(scene);
     }
+
+    private static ClipCache? SoundCache(string? dataDir) => dataDir is null ? null : new ClipCache(Path.Combine(dataDir, SoundCacheFolderName));
 
     private static IKeyValueStore OpenStore(string? dataDir, LogBook log)
     {

@@ -41,6 +41,8 @@ public static class Program
                 Dev = options.Dev,
                 InstantAdverts = host is null || options.Autoplay,
                 LogSink = line => WriteLine(logFile, line),
+                // Nothing is synthesised for a game that cannot be heard.
+                Audible = host is { HasSound: true },
                 Prepare = host is null ? null : host.Attach,
                 OpensWebPages = host is not null,
             });

@@ -22,7 +22,7 @@ public static class FrameReport
     /// <summary>Prints the summary and, given a file, writes every frame to it; a file that cannot be written is reported, not fatal.</summary>
     public static void Write(FrameTimes times, string? file, DateTime? firstFrameShown = null, float? realTimeStep = null)
     {
-        var sinceStart = firstFrameShown is { } shown ? (shown - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds : (double?)null;
+        var sinceStart = firstFrameShown is { } shown ? SinceProcessStart(shown) : (double?)null;
         Console.WriteLine(Summary(times, sinceStart, realTimeStep));
         if (file is null)
         {
@@ -80,10 +80,18 @@ public static class FrameReport
         }
         if (firstFrameAfterStartMs is { } first)
         {
-            Line(text, $"First frame shown {first:0} ms after the process started");
+            text.AppendLine(FirstFrameLine(first));
         }
         return text.ToString().TrimEnd();
     }
+
+    /// <summary>Milliseconds from the start of this process to <paramref name="moment"/> (UTC).</summary>
+    public static double SinceProcessStart(DateTime moment) => (moment - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
+
+    /// <summary>The report's start-up line; the start-up benchmark reads it from the game and from a bare window alike.</summary>
+    public static string FirstFrameLine(double msAfterStart) => Invariant($"{FirstFramePrefix}{msAfterStart:0} ms after the process started");
+
+    public const string FirstFramePrefix = "First frame shown ";
 
     /// <summary>Every frame as a comma-separated row, with a header, for plotting.</summary>
     public static void WriteRows(FrameTimes times, TextWriter writer)

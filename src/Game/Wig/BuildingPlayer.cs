@@ -62,7 +62,19 @@ public sealed class BuildingPlayer(ScriptedPointer pointer)
 
     private bool Look(Wig? cloneWig, Camera camera, float deltaTime)
     {
-        if (cloneWig is not { IsAlive: true } || NextMove(cloneWig, camera) is not { } next)
+        if (cloneWig is not { IsAlive: true })
+        {
+            waited = 0f;
+            return false;
+        }
+        // The moves are worked out when a hold point is noticed and again as the hand goes to it, not in every frame of
+        // the pause between: nothing would use them, and working them out is the dearest part of a headless frame.
+        if (waited > 0f && waited + deltaTime < ReactionSeconds)
+        {
+            waited += deltaTime;
+            return true;
+        }
+        if (NextMove(cloneWig, camera) is not { } next)
         {
             waited = 0f;
             return false;

@@ -25,17 +25,7 @@ public static class FrameGoal
 
     public static void Run((int Width, int Height) size, int maxFrames)
     {
-        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
-        using var host = new RaylibHost(new HostOptions
-        {
-            Width = size.Width,
-            Height = size.Height,
-            Uncapped = true,
-            Msaa = false,
-            Audio = false,
-            RegularFontPath = Path.Combine(fonts, "Quicksand-Regular.ttf"),
-            BoldFontPath = Path.Combine(fonts, "Quicksand-Bold.ttf"),
-        });
+        using var host = BenchWindow.Open(size.Width, size.Height);
         var bare = new Scene();
         host.Attach(bare);
         bare.Start();

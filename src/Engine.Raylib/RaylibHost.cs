@@ -73,8 +73,11 @@ public sealed class RaylibHost : IDisposable
 
     public HostOptions Options { get; }
 
-    /// <summary>Every frame drawn: work time (update and drawing, not the wait for the next frame) by phase, and allocation.</summary>
-    public FrameTimes FrameTimes { get; } = new();
+    /// <summary>
+    /// Where every frame drawn is recorded: work time (update and drawing, not the wait for the next frame) by phase,
+    /// and allocation. Null, the default, records nothing, so a long session does not grow a record.
+    /// </summary>
+    public FrameTimes? FrameTimes { get; set; }
 
     /// <summary>Names the stage each frame showed, asked once the frame has been drawn; frames are grouped by it.</summary>
     public Func<string>? FrameStage { get; set; }
@@ -167,7 +170,7 @@ public sealed class RaylibHost : IDisposable
         }
         var phases = clock.EndFrame();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        FrameTimes.Add(new FrameRecord(framesDrawn, FrameStage?.Invoke() ?? UnnamedStage, Stopwatch.GetElapsedTime(start).TotalMilliseconds, phases, allocated));
+        FrameTimes?.Add(new FrameRecord(framesDrawn, FrameStage?.Invoke() ?? UnnamedStage, Stopwatch.GetElapsedTime(start).TotalMilliseconds, phases, allocated));
         WaitForNextFrame(scene, start);
         return picture;
     }

@@ -68,11 +68,12 @@ public static class Program
             return 0;
         }
         host.FrameStage = stage;
+        host.FrameTimes = options.FrameReport ? new FrameTimes() : null;
         // A screenshot run ends with the picture unless told to run longer.
         host.Run(session.Scene, options.Frames ?? options.ScreenshotFrame ?? 0);
-        if (options.FrameReport)
+        if (host.FrameTimes is { } drawn)
         {
-            FrameReport.Write(host.FrameTimes, options.FrameReportFile, firstFrameShown: host.FirstFrameShown);
+            FrameReport.Write(drawn, options.FrameReportFile, firstFrameShown: host.FirstFrameShown);
         }
         return 0;
     }

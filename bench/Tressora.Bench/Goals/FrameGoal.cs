@@ -33,6 +33,7 @@ public static class FrameGoal
         var player = salon.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
         var game = salon.GameManager;
         host.FrameStage = FrameReport.StageOf(game);
+        var times = host.FrameTimes = new FrameTimes();
 
         var held = new List<(GameState Stage, List<double> Salon, List<double> Bare)>();
         var played = new List<FrameRecord>();
@@ -41,7 +42,7 @@ public static class FrameGoal
         for (var frame = 0; frame < maxFrames; frame++)
         {
             host.RunFrame(salon.Scene);
-            played.Add(host.FrameTimes.Frames[^1]);
+            played.Add(times.Frames[^1]);
             inStage = game.GameState == stage ? inStage + 1 : 0;
             stage = game.GameState;
             if (inStage >= SettleFrames && !salon.Scene.Pointer.Held && held.TrueForAll(h => h.Stage != stage))
@@ -51,27 +52,28 @@ public static class FrameGoal
         }
 
         Console.WriteLine(Invariant($"Windowed frames at {size.Width}x{size.Height}, each stage held still, against the bare window in the same run (work ms; goal: p50 at most 3x, p99 at most 4x the bare frame, p99 at most 8 ms)"));
-        foreach (var (heldStage, times, bareTimes) in held)
+        foreach (var (heldStage, salonTimes, bareTimes) in held)
         {
             double P(List<double> t, double share) => FrameTimes.Percentile(t, share);
-            Console.WriteLine(Invariant($"  {heldStage,-20} salon p50 {P(times, 0.5),6:0.00} p99 {P(times, 0.99),6:0.00} | bare p50 {P(bareTimes, 0.5),5:0.00} p99 {P(bareTimes, 0.99),5:0.00} | {P(times, 0.5) / P(bareTimes, 0.5),5:0.0}x p50, {P(times, 0.99) / P(bareTimes, 0.99),5:0.0}x p99"));
+            Console.WriteLine(Invariant($"  {heldStage,-20} salon p50 {P(salonTimes, 0.5),6:0.00} p99 {P(salonTimes, 0.99),6:0.00} | bare p50 {P(bareTimes, 0.5),5:0.00} p99 {P(bareTimes, 0.99),5:0.00} | {P(salonTimes, 0.5) / P(bareTimes, 0.5),5:0.0}x p50, {P(salonTimes, 0.99) / P(bareTimes, 0.99),5:0.0}x p99"));
         }
         Hitches(played, held.ToDictionary(h => h.Stage.ToString(), h => FrameTimes.Percentile(h.Salon, 0.5)));
     }
 
     private static (GameState, List<double>, List<double>) Hold(RaylibHost host, Scene salon, Scene bare, AutoPlayer player, GameState stage)
     {
+        var times = host.FrameTimes!;
         player.Enabled = false;
         var salonTimes = new List<double>();
         var bareTimes = new List<double>();
         for (var i = 0; i < HeldFrames; i++)
         {
             host.RunFrame(bare);
-            bareTimes.Add(host.FrameTimes.Frames[^1].Milliseconds);
+            bareTimes.Add(times.Frames[^1].Milliseconds);
             host.RunFrame(salon);
-            if (host.FrameTimes.Frames[^1].Stage == stage.ToString())
+            if (times.Frames[^1].Stage == stage.ToString())
             {
-                salonTimes.Add(host.FrameTimes.Frames[^1].Milliseconds);
+                salonTimes.Add(times.Frames[^1].Milliseconds);
             }
         }
         player.Enabled = true;

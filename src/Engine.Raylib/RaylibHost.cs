@@ -9,6 +9,8 @@ using Engine.Scene;
 using Raylib_cs;
 using EngineTexture = Engine.Rendering.Texture2D;
 
+#pragma warning disable RS0030 // The window owns real time: it measures each frame and paces the next.
+
 namespace Engine.Raylib;
 
 /// <summary>
@@ -19,7 +21,6 @@ namespace Engine.Raylib;
 public sealed class RaylibHost : IDisposable
 {
     private const float MaxDeltaTime = 0.1f;
-    private const int CacheSweepInterval = 300;
 
     private const string UnnamedStage = "";
 
@@ -90,9 +91,6 @@ public sealed class RaylibHost : IDisposable
 
     public bool HasSound => audio is not null;
 
-    /// <summary>Adds a GLSL shader for materials that name it.</summary>
-    public void RegisterShader(ShaderSource source) => shaders.Register(source);
-
     /// <summary>Connects a scene to the window: mouse, keys, sound and the window's size.</summary>
     public void Attach(Engine.Scene.Scene scene)
     {
@@ -125,6 +123,8 @@ public sealed class RaylibHost : IDisposable
     /// <summary>One frame. With <paramref name="capture"/> the drawn picture is returned (rows bottom to top, as textures keep them).</summary>
     public EngineTexture? RunFrame(Engine.Scene.Scene scene, bool capture = false)
     {
+        // Drawing reads the scene's render settings and cameras too, not only its frame.
+        using var scope = scene.Enter();
         var start = Stopwatch.GetTimestamp();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         clock.BeginFrame();
@@ -133,6 +133,7 @@ public sealed class RaylibHost : IDisposable
 
         scene.Screen = new ScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         scene.Frame(deltaTime);
+        shaders.Include(ShaderCatalogue.Of(scene));
         framesDrawn++;
         fonts.BeginFrame(framesDrawn);
 
@@ -163,7 +164,7 @@ public sealed class RaylibHost : IDisposable
         scene.EndFrame();
         clock.Enter(FramePhase.Other);
         audio?.Update();
-        if (framesDrawn % CacheSweepInterval == 0)
+        if (framesDrawn % CacheSweep.Interval == 0)
         {
             meshes.ReleaseUnused(framesDrawn);
             textures.ReleaseUnused(framesDrawn);

@@ -5,6 +5,8 @@ using Engine.Raylib.Diagnostics;
 using Game.Data;
 using Game.Managers;
 
+#pragma warning disable RS0030 // The executable owns the console, where the frame report goes.
+
 namespace Tressora;
 
 /// <summary>

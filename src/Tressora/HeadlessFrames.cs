@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Engine.Raylib.Diagnostics;
 using Engine.Scene;
 
+#pragma warning disable RS0030 // The executable's headless loop times its frames when a frame report was asked for.
+
 namespace Tressora;
 
 /// <summary>The headless frame loop: a fixed step as fast as it goes, each frame's time recorded when a report was asked for.</summary>

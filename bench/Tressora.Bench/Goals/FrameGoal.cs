@@ -5,7 +5,7 @@ using Engine.Scene;
 using Engine.Storage;
 using Game.Content;
 using Game.Data;
-using Game.DebugTools;
+using Game.AutoPlay;
 
 namespace Tressora.Bench.Goals;
 

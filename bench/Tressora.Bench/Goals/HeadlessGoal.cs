@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Engine.Scene;
 using Engine.Storage;
 using Game.Content;
-using Game.DebugTools;
+using Game.AutoPlay;
 
 namespace Tressora.Bench.Goals;
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 
+#pragma warning disable RS0030 // Part of the window's frame loop, which owns real time: it splits each frame's time into phases.
+
 namespace Engine.Raylib.Diagnostics;
 
 /// <summary>

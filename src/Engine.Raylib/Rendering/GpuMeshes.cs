@@ -9,8 +9,6 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class GpuMeshes(FramePhaseClock clock) : IDisposable
 {
-    private const int UnusedFramesBeforeRelease = 600;
-
     private readonly Dictionary<EngineMesh, GpuMesh> entries = [];
     private readonly List<EngineMesh> stale = [];
 
@@ -54,7 +52,7 @@ internal sealed class GpuMeshes(FramePhaseClock clock) : IDisposable
     {
         foreach (var (mesh, gpu) in entries)
         {
-            if (frame - gpu.LastUsed > UnusedFramesBeforeRelease)
+            if (frame - gpu.LastUsed > CacheSweep.UnusedFramesBeforeRelease)
             {
                 stale.Add(mesh);
             }

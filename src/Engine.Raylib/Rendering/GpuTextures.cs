@@ -10,8 +10,6 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class GpuTextures(FramePhaseClock clock) : IDisposable
 {
-    private const int UnusedFramesBeforeRelease = 600;
-
     private readonly Dictionary<EngineTexture, Entry> entries = [];
     private readonly List<EngineTexture> stale = [];
 
@@ -40,7 +38,7 @@ internal sealed class GpuTextures(FramePhaseClock clock) : IDisposable
     {
         foreach (var (texture, entry) in entries)
         {
-            if (frame - entry.LastUsed > UnusedFramesBeforeRelease)
+            if (frame - entry.LastUsed > CacheSweep.UnusedFramesBeforeRelease)
             {
                 stale.Add(texture);
             }

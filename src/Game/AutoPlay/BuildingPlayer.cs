@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Rendering;
+using Game.WigSystem;
 
-namespace Game.WigSystem;
+namespace Game.AutoPlay;
 
 /// <summary>
 /// Plays the building stage with a scripted pointer, as a person would: notices a hold point, grabs it, combs its group
@@ -11,7 +12,6 @@ namespace Game.WigSystem;
 /// </summary>
 public sealed class BuildingPlayer(ScriptedPointer pointer)
 {
-    private const float ReactionSeconds = 0.6f;
     private const int DragFrames = 30;
     private const int HoldFrames = 6;
     private const float HandOverSeconds = 0.6f;
@@ -69,7 +69,7 @@ public sealed class BuildingPlayer(ScriptedPointer pointer)
         }
         // The moves are worked out when a hold point is noticed and again as the hand goes to it, not in every frame of
         // the pause between: nothing would use them, and working them out is the dearest part of a headless frame.
-        if (waited > 0f && waited + deltaTime < ReactionSeconds)
+        if (waited > 0f && waited + deltaTime < AutoPlayer.ReactionSeconds)
         {
             waited += deltaTime;
             return true;
@@ -80,7 +80,7 @@ public sealed class BuildingPlayer(ScriptedPointer pointer)
             return false;
         }
         waited += deltaTime;
-        if (waited < ReactionSeconds)
+        if (waited < AutoPlayer.ReactionSeconds)
         {
             return true;
         }

@@ -32,6 +32,8 @@ public class SprayPaintBenchmark
     {
         session = SalonSession.Start(new SessionOptions { Store = new MemoryKeyValueStore(), Seed = 1 });
         var scene = session.Scene;
+        // Open for the run: the benchmark paints and reads the salon between frames.
+        _ = scene.Enter();
         scene.StepUntil(() => session.GameManager.GameState == GameState.CreateWig);
         session.GameManager.GameState = GameState.PaintWig;
         scene.Steps(SettleFrames);

@@ -20,6 +20,7 @@ public sealed class BuildingPlayer(ScriptedPointer pointer)
     private BuildingMove move;
     private int frame;
     private float waited;
+    private float sinceFoundNothing = -1f;
     private Phase phase;
 
     private enum Phase
@@ -74,11 +75,19 @@ public sealed class BuildingPlayer(ScriptedPointer pointer)
             waited += deltaTime;
             return true;
         }
+        // Having found nothing to stretch, a person looks again only after a moment.
+        if (sinceFoundNothing >= 0f && sinceFoundNothing + deltaTime < AutoPlayer.ReactionSeconds)
+        {
+            sinceFoundNothing += deltaTime;
+            return false;
+        }
         if (NextMove(cloneWig, camera) is not { } next)
         {
             waited = 0f;
+            sinceFoundNothing = 0f;
             return false;
         }
+        sinceFoundNothing = -1f;
         waited += deltaTime;
         if (waited < AutoPlayer.ReactionSeconds)
         {

@@ -51,6 +51,9 @@ public class SeasonTests
         var vips = season.Where(l => l.VipLevel).Distinct().ToList();
         Assert.All(vips, l => Assert.False(string.IsNullOrWhiteSpace(l.VipName), l.Name));
         Assert.Equal(vips.Count, vips.Select(l => l.VipName).Distinct().Count());
+        // Once the wardrobe is known a VIP always leaves with an accessory, dressed where the group dresses customers.
+        var dressed = sequence == "LevelSequenceB" ? [GameState.AddAccessories] : new[] { GameState.AddAccessories, GameState.Dressing };
+        Assert.All(vips.Skip(1), l => Assert.Subset(l.Stages.ToHashSet(), dressed.ToHashSet()));
     }
 
     [Theory]

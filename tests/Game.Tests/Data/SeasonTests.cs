@@ -1,14 +1,13 @@
 using Game.Content;
 using Game.Content.Salon;
 using Game.Data;
+using Game.Managers;
 
 namespace Game.Tests.Data;
 
 /// <summary>The shipped season as a player meets it: the order stations are taught in, the VIP rhythm, the variety.</summary>
 public class SeasonTests
 {
-    private const int VipEvery = 6;
-    private const int CardLevels = 4;
     private const int FirstMixedEntry = 12;
     private const int RegularWithin = 8;
 
@@ -37,7 +36,7 @@ public class SeasonTests
 
     [Theory]
     [MemberData(nameof(Sequences))]
-    public void TheSeasonLoopsAfterItsLastLevelBackToTheFirstWithAVipLevelEverySixth(string sequence)
+    public void TheSeasonLoopsAfterItsLastLevelBackToTheFirstWithAVipLevelWhereTheVipScreenOffersOne(string sequence)
     {
         var season = Season(sequence);
 
@@ -46,7 +45,8 @@ public class SeasonTests
         Assert.Same(season[0], season[^1]);
         for (var k = 0; k < SalonLayout.LevelsLoopAt; k++)
         {
-            Assert.True(season[k].VipLevel == ((k + 1) % VipEvery == 0), $"{season[k].Name} at level {k + 1}");
+            // The VIP screen after level k offers the VIP level that follows it, entry k.
+            Assert.True(season[k].VipLevel == LevelRules.UnlocksVip(k), $"{season[k].Name} at level {k + 1}");
         }
         var vips = season.Where(l => l.VipLevel).Distinct().ToList();
         Assert.All(vips, l => Assert.False(string.IsNullOrWhiteSpace(l.VipName), l.Name));
@@ -83,7 +83,7 @@ public class SeasonTests
         var season = Season("LevelSequenceA");
         var known = new HashSet<GameState>(Stations(season[0]));
         // The card after level n reads entry n, the level that follows.
-        for (var n = 1; n <= CardLevels; n++)
+        for (var n = 1; LevelRules.ShowsStageUnlock(n, clothingPosingGroup: 1); n++)
         {
             var taught = Assert.Single(Stations(season[n]), known.Add);
             Assert.Equal(StationTools[taught], season[n].UnlockedTool!.Name);

@@ -15,7 +15,7 @@ namespace Engine.Raylib;
 /// frame, the 3D scene, the canvases and the over-UI models are drawn, the frame is shown, end-of-frame callbacks
 /// run, and the host waits for the scene's target frame rate. Every Raylib call of the game goes through here.
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed class RaylibHost : IGameWindow, IDisposable
 {
     private const float MaxDeltaTime = 0.1f;
     private const int CacheSweepInterval = 300;
@@ -30,6 +30,8 @@ public sealed class RaylibHost : IDisposable
     private readonly string? audioProblem;
     private readonly MousePointerSource mouse = new();
     private readonly KeyboardSource keys = new();
+    private readonly List<Action<EngineTexture>> captures = [];
+    private WindowPlacement windowed;
     private long lastFrameStart;
     private int framesDrawn;
     private bool disposed;
@@ -75,6 +77,42 @@ public sealed class RaylibHost : IDisposable
 
     public bool HasSound => audio is not null;
 
+    public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's place on the desktop; while on the whole screen, the place it returns to.</summary>
+    public WindowPlacement Placement => IsFullscreen ? windowed : CurrentPlacement();
+
+    /// <summary>The monitor the window is on, as a placement covering it.</summary>
+    public WindowPlacement ScreenArea
+    {
+        get
+        {
+            var monitor = RL.GetCurrentMonitor();
+            var corner = RL.GetMonitorPosition(monitor);
+            return new WindowPlacement((int)corner.X, (int)corner.Y, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        }
+    }
+
+    /// <summary>Moves and sizes the window, kept on the screen it is on.</summary>
+    public void Place(WindowPlacement placement)
+    {
+        var fitted = placement.ClampedTo(ScreenArea);
+        RL.SetWindowSize(fitted.Width, fitted.Height);
+        RL.SetWindowPosition(fitted.X, fitted.Y);
+    }
+
+    // Borderless on the whole screen rather than a change of video mode: the desktop keeps its resolution.
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            windowed = CurrentPlacement();
+        }
+        RL.ToggleBorderlessWindowed();
+    }
+
+    public void CaptureFrame(Action<EngineTexture> taken) => captures.Add(taken);
+
     /// <summary>Adds a GLSL shader for materials that name it.</summary>
     public void RegisterShader(ShaderSource source) => shaders.Register(source);
 
@@ -84,6 +122,7 @@ public sealed class RaylibHost : IDisposable
         scene.Pointer.Source = mouse;
         scene.Keyboard.Source = keys;
         scene.Services.Set<IAudioBackend>(audio is null ? SilentAudioBackend.Instance : audio);
+        scene.Services.Set<IGameWindow>(this);
         scene.Screen = new ScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         if (Options.Audio && audio is null)
         {
@@ -129,7 +168,8 @@ public sealed class RaylibHost : IDisposable
         uiDrawer.Draw(scene, framesDrawn);
         sceneDrawer.DrawOverUi(scene);
         Rlgl.DrawRenderBatchActive();
-        var picture = capture ? ScreenCapture.ReadFrame() : null;
+        var picture = capture || captures.Count > 0 ? ScreenCapture.ReadFrame() : null;
+        HandCaptures(picture);
         if (Options.ScreenshotPath is { } path && scene.Clock.FrameCount == Options.ScreenshotFrame)
         {
             SaveScreenshot(scene, path);
@@ -145,7 +185,28 @@ public sealed class RaylibHost : IDisposable
         }
         FrameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         WaitForNextFrame(scene, start);
-        return picture;
+        return capture ? picture : null;
+    }
+
+    private void HandCaptures(EngineTexture? picture)
+    {
+        if (picture is null)
+        {
+            return;
+        }
+        // Callers may ask for more while being handed this frame; those get the next one.
+        var waiting = captures.ToArray();
+        captures.Clear();
+        foreach (var taken in waiting)
+        {
+            taken(picture);
+        }
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var corner = RL.GetWindowPosition();
+        return new WindowPlacement((int)corner.X, (int)corner.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
     public void Dispose()

@@ -9,6 +9,7 @@ using Game.Content.Validation;
 using Game.Data;
 using Game.Managers;
 using Game.Sdk;
+using UI;
 
 namespace Game.Content;
 
@@ -82,6 +83,11 @@ public sealed class SalonSession
         scene.Services.Set(new AdService(options.InstantAdverts));
         scene.Services.Set(new ConsentService());
         scene.Services.Set(new WebOpener(options.OpensWebPages));
+        if (options.DataDir is not null)
+        {
+            scene.Services.Set(new DataFolder(options.DataDir));
+        }
+        scene.Services.Set(new LookAlbum(store, scene.Log, options.DataDir));
 
         options.Prepare?.Invoke(scene);
         SalonBuilder.Build(scene, SalonContent.Sounds, options.Dev);

@@ -13,6 +13,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (HelpText.TryAnswer(args, Console.Out))
+        {
+            return 0;
+        }
         LaunchOptions options;
         try
         {
@@ -64,8 +68,14 @@ public static class Program
             }
             return 0;
         }
+        var store = session.Scene.Services.Get<Engine.Storage.IKeyValueStore>();
+        if (WindowMemory.Restored(store, host.ScreenArea) is { } placement)
+        {
+            host.Place(placement);
+        }
         // A screenshot run ends with the picture unless told to run longer.
         host.Run(session.Scene, options.Frames ?? options.ScreenshotFrame ?? 0);
+        WindowMemory.Save(store, host.Placement);
         if (options.FrameReport)
         {
             Console.WriteLine(host.FrameTimes.Report());
@@ -97,6 +107,6 @@ public static class Program
         }
     }
 
-    private static string DefaultDataDir() =>
+    internal static string DefaultDataDir() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Tressora");
 }

@@ -40,7 +40,11 @@ public static partial class HudBuilder
         times.RaycastTarget = false;
         Label("TimesText", times.Transform, Middle, Vector2.Zero, new Vector2(104, 104), "x3", 46, Palette.Ink);
         success.watchAdButton = advert;
-        success.continueText = Button("ContinueButton", screen.Transform, BottomCentre, new Vector2(0, 95), new Vector2(560, 96), ChoiceBackdrop, "NO THANKS, $0", 46);
+        success.continueText = MainButton(Button("ContinueButton", screen.Transform, BottomCentre, new Vector2(0, 95), new Vector2(560, 96), ChoiceBackdrop, "NO THANKS, $0", 46));
+        // The post becomes an album card when the likes have settled, or when the player continues before that.
+        var camera = screen.AddComponent<LookCardCamera>();
+        camera.post = success.instagramPortrait.GetComponent<RectTransform>()!;
+        success.continueText.OnClick.AddListener(camera.Take);
     }
 
     private static void BuildRewardCard(Transform screen, SuccessScreenController success)

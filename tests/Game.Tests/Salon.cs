@@ -10,13 +10,14 @@ namespace Game.Tests;
 /// <summary>The real salon, headless, on an in-memory store, with helpers to step it like a test story.</summary>
 public sealed class Salon
 {
-    public Salon(IKeyValueStore? store = null, int clothingPosingGroup = 1, Action<IKeyValueStore>? before = null, bool dev = false, bool instantAdverts = true)
+    public Salon(IKeyValueStore? store = null, int clothingPosingGroup = 1, Action<IKeyValueStore>? before = null, bool dev = false, bool instantAdverts = true, string? dataDir = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         before?.Invoke(Store);
         Session = SalonSession.Start(new SessionOptions
         {
             Store = Store,
+            DataDir = dataDir,
             Seed = 7,
             Dev = dev,
             InstantAdverts = instantAdverts,

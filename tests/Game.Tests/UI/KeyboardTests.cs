@@ -14,6 +14,9 @@ public class KeyboardTests : IDisposable
     private readonly ScriptedKeyboard keys = new();
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tressora-keys-" + Guid.NewGuid().ToString("N"));
 
+    // The data folder exists, as the game's own start makes it.
+    public KeyboardTests() => Directory.CreateDirectory(folder);
+
     public void Dispose()
     {
         if (Directory.Exists(folder))
@@ -166,5 +169,6 @@ public class KeyboardTests : IDisposable
         Press(salon, Key.F12);
 
         Assert.False(Directory.Exists(Path.Combine(folder, KeyboardShortcuts.ScreenshotFolder)));
+        Assert.Empty(salon.Warnings);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Injection;
 using Engine.Rendering;
@@ -11,13 +12,17 @@ namespace UI;
 
 /// <summary>
 /// Sits on the success screen and saves its social post into the look album once per show: when the like counter has
-/// finished climbing, or when the player continues before that. The window draws the post, so a run without a window
-/// saves no card. An advert over the post is waited out, so the card never shows the advert.
+/// finished climbing and the turning customer faces the camera (or has turned once without doing so), or when the
+/// player continues before that. The window draws the post, so a run without a window saves no card. An advert over
+/// the post is waited out, so the card never shows the advert.
 /// </summary>
 public sealed class LookCardCamera : Component
 {
     // The like counter's delay and climb, and a few frames for its last step to be drawn.
     private const double LikesSettled = 4.1;
+    // She turns round once in this time while the screen is up; the wait for her face never outlasts one turn.
+    private const double LongestWaitForHerFace = 5;
+    private const float FacingDegrees = 25f;
     // Cards from a very large window are scaled down to about this width.
     private const int MaxCardWidth = 600;
 
@@ -86,9 +91,27 @@ public sealed class LookCardCamera : Component
         return card;
     }
 
+    private bool FacesTheCamera()
+    {
+        var customer = gameManager.CharController?.Transform;
+        var camera = Camera.Main?.Transform;
+        if (customer is null || camera is null)
+        {
+            return true;
+        }
+        var toCamera = camera.Position - customer.Position;
+        var forward = customer.Forward;
+        return Vectors.Angle(new Vector3(forward.X, 0f, forward.Z), new Vector3(toCamera.X, 0f, toCamera.Z)) < FacingDegrees;
+    }
+
     private IEnumerator<Wait> TakeWhenSettled()
     {
         yield return Wait.ForSeconds(LikesSettled);
+        var giveUp = Time.GameTime + LongestWaitForHerFace;
+        while (!FacesTheCamera() && Time.GameTime < giveUp)
+        {
+            yield return Wait.Frame;
+        }
         while (Scene.FindObjectOfType<AdCard>() is { IsShowing: true })
         {
             yield return Wait.Frame;

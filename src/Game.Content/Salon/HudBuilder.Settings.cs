@@ -68,9 +68,9 @@ public static partial class HudBuilder
         for (var i = 0; i < KeyHints.Length; i++)
         {
             var y = KeyHintsY - 60 - i * KeyHintRow;
-            var keys = Label("Keys" + i, card, TopCentre, new Vector2(-170, y), new Vector2(340, KeyHintRow), KeyHints[i].Keys, 34, Palette.Ink);
+            var keys = Label("Keys" + i, card, TopCentre, new Vector2(-195, y), new Vector2(340, KeyHintRow), KeyHints[i].Keys, 34, Palette.Ink);
             keys.Alignment = TextAnchor.MiddleRight;
-            var action = Label("KeyAction" + i, card, TopCentre, new Vector2(200, y), new Vector2(380, KeyHintRow), KeyHints[i].Action, 34, Soft, bold: false);
+            var action = Label("KeyAction" + i, card, TopCentre, new Vector2(225, y), new Vector2(380, KeyHintRow), KeyHints[i].Action, 34, Soft, bold: false);
             action.Alignment = TextAnchor.MiddleLeft;
         }
     }

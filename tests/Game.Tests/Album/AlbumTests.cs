@@ -137,6 +137,43 @@ public class AlbumTests : IDisposable
     }
 
     [Fact]
+    public void ContinuingWhileTheCustomerLooksAwayKeepsThePostFromWhenSheLastFacedTheCamera()
+    {
+        var salon = new Salon(store, dataDir: folder, before: s => s.SetInt(PlayerPrefName.LevelId, 3));
+        var frame = Picture(Color.FromHex("#4A9FDC"), 540, 960);
+        var window = new FakeWindow(frame);
+        salon.Scene.Services.Set<IGameWindow>(window);
+        salon.Frames(1);
+        var customer = salon.Game.CharController!.Transform;
+        var camera = Engine.Rendering.Camera.Main!.Transform.Position;
+        void Turn(bool toCamera)
+        {
+            customer.LookAt(new System.Numerics.Vector3(camera.X, customer.Position.Y, camera.Z));
+            if (!toCamera)
+            {
+                customer.RotateAround(Vectors.Up, 180f);
+            }
+        }
+
+        Turn(toCamera: false);
+        var success = salon.Show<SuccessScreenController>();
+        salon.Seconds(0.3);
+        Turn(toCamera: true);
+        salon.Seconds(0.1);
+        Assert.Equal(0, window.Captures);
+        salon.Seconds(0.2);
+        Assert.Equal(1, window.Captures);
+        Turn(toCamera: false);
+        frame.Fill(Color.FromHex("#E2475F"));
+        salon.Seconds(1.6);
+        success.continueText.Press();
+
+        var picture = salon.Scene.Services.Get<LookAlbum>().Load(Assert.Single(salon.Scene.Services.Get<LookAlbum>().Cards()))!;
+        Assert.Equal(Color.FromHex("#4A9FDC"), picture.GetPixel(picture.Width / 2, picture.Height / 2));
+        Assert.Equal(1, window.Captures);
+    }
+
+    [Fact]
     public void WithoutAWindowNoCardIsSaved()
     {
         var salon = new Salon(store, dataDir: folder);

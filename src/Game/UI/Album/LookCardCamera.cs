@@ -13,8 +13,9 @@ namespace UI;
 /// <summary>
 /// Sits on the success screen and saves its social post into the look album once per show: when the like counter has
 /// finished climbing and the turning customer faces the camera (or has turned once without doing so), or when the
-/// player continues before that. The window draws the post, so a run without a window saves no card. An advert over
-/// the post is waited out, so the card never shows the advert.
+/// player continues before that. Continuing while she looks away keeps the post as it was the last time she faced the
+/// camera, if she did. The window draws the post, so a run without a window saves no card. An advert over the post is
+/// waited out, so the card never shows the advert.
 /// </summary>
 public sealed class LookCardCamera : Component
 {
@@ -31,12 +32,36 @@ public sealed class LookCardCamera : Component
 
     [Inject] private GameManager gameManager = null!;
 
+    private const double FadeIn = 0.5;
+
     private bool taken;
+    private bool wasFacing;
+    private double shownAt;
+    private Texture2D? lastFacing;
 
     protected override void OnEnable()
     {
         taken = false;
+        wasFacing = false;
+        lastFacing = null;
+        shownAt = Time.GameTime;
         StartRoutine(TakeWhenSettled());
+    }
+
+    // Each time she turns to the camera once the post is fully shown, the post is kept as it is drawn then.
+    protected override void Update()
+    {
+        if (taken || Time.GameTime - shownAt < FadeIn)
+        {
+            return;
+        }
+        var facing = FacesTheCamera();
+        if (facing && !wasFacing && Scene.Services.TryGet<IGameWindow>() is { } window)
+        {
+            var area = post.GetScreenRect();
+            window.CaptureFrame(frame => lastFacing = Card(frame, area));
+        }
+        wasFacing = facing;
     }
 
     /// <summary>Takes the card now, unless this show's card is already taken (the continue label calls it).</summary>
@@ -51,9 +76,14 @@ public sealed class LookCardCamera : Component
         {
             return;
         }
-        var area = post.GetScreenRect();
         var level = gameManager.LevelId;
         var album = Scene.Services.Get<LookAlbum>();
+        if (!FacesTheCamera() && lastFacing is { } kept)
+        {
+            album.Add(kept, level);
+            return;
+        }
+        var area = post.GetScreenRect();
         window.CaptureFrame(frame => album.Add(Card(frame, area), level));
     }
 

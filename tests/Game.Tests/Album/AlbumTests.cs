@@ -144,7 +144,7 @@ public class AlbumTests : IDisposable
         var window = new FakeWindow(frame);
         salon.Scene.Services.Set<IGameWindow>(window);
         salon.Frames(1);
-        var customer = salon.Game.CharController!.Transform;
+        var customer = salon.Game.CharController!.WigTarget;
         var camera = Engine.Rendering.Camera.Main!.Transform.Position;
         void Turn(bool toCamera)
         {
@@ -171,6 +171,29 @@ public class AlbumTests : IDisposable
         var picture = salon.Scene.Services.Get<LookAlbum>().Load(Assert.Single(salon.Scene.Services.Get<LookAlbum>().Cards()))!;
         Assert.Equal(Color.FromHex("#4A9FDC"), picture.GetPixel(picture.Width / 2, picture.Height / 2));
         Assert.Equal(1, window.Captures);
+    }
+
+    [Fact]
+    public void TheCardIsThePartOfTheFrameUnderThePostAndAVeryWidePostIsScaledDownByAveraging()
+    {
+        var frame = new Texture2D(1400, 60);
+        frame.Fill(Color.Black);
+        for (var x = 100; x < 1400; x += 2)
+        {
+            for (var y = 10; y < 60; y++)
+            {
+                frame.SetPixel(x, y, Color.White);
+            }
+        }
+
+        var small = LookCardCamera.Card(frame, new Rect(99.6f, 10.2f, 300f, 40f));
+        Assert.Equal((300, 40), (small.Width, small.Height));
+        Assert.Equal(Color.White, small.GetPixel(0, 0));
+        Assert.Equal(Color.Black, small.GetPixel(1, 39));
+
+        var wide = LookCardCamera.Card(frame, new Rect(100f, 10f, 1300f, 48f));
+        Assert.Equal((433, 16), (wide.Width, wide.Height));
+        Assert.All(Enumerable.Range(0, wide.Width), x => Assert.InRange(wide.GetPixel(x, 5).R, 0.3f, 0.7f));
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed class LookCardCamera : Component
     // She turns round once in this time while the screen is up; the wait for her face never outlasts one turn.
     private const double LongestWaitForHerFace = 5;
     private const float FacingDegrees = 25f;
+    private const double FadeIn = 0.5;
     // Cards from a very large window are scaled down to about this width.
     private const int MaxCardWidth = 600;
 
@@ -31,8 +32,6 @@ public sealed class LookCardCamera : Component
     internal RectTransform post = null!;
 
     [Inject] private GameManager gameManager = null!;
-
-    private const double FadeIn = 0.5;
 
     private bool taken;
     private bool wasFacing;
@@ -56,7 +55,7 @@ public sealed class LookCardCamera : Component
             return;
         }
         var facing = FacesTheCamera();
-        if (facing && !wasFacing && Scene.Services.TryGet<IGameWindow>() is { } window)
+        if (facing && !wasFacing && Scene.Services.TryGet<IGameWindow>() is { } window && !AdvertShowing())
         {
             var area = post.GetScreenRect();
             window.CaptureFrame(frame => lastFacing = Card(frame, area));
@@ -121,9 +120,12 @@ public sealed class LookCardCamera : Component
         return card;
     }
 
+    private bool AdvertShowing() => Scene.FindObjectOfType<AdCard>() is { IsShowing: true };
+
     private bool FacesTheCamera()
     {
-        var customer = gameManager.CharController?.Transform;
+        // Her head, not her object: the figure below her object may be turned by its clips.
+        var customer = gameManager.CharController?.WigTarget;
         var camera = Camera.Main?.Transform;
         if (customer is null || camera is null)
         {
@@ -142,7 +144,7 @@ public sealed class LookCardCamera : Component
         {
             yield return Wait.Frame;
         }
-        while (Scene.FindObjectOfType<AdCard>() is { IsShowing: true })
+        while (AdvertShowing())
         {
             yield return Wait.Frame;
         }

@@ -51,6 +51,7 @@ public sealed class AlbumRenderTests(RenderThread window, ITestOutputHelper outp
         {
             var session = Session(host);
             var scene = session.Scene;
+            using var inScene = scene.Enter();
             var pointer = new ScriptedPointer();
             scene.Pointer.Source = pointer;
             var cards = scene.Services.Get<LookAlbum>();

@@ -7,10 +7,9 @@ using Engine.Storage;
 using Engine.UI;
 using Game.Data;
 using Game.Tests.Screens;
-using Game.Tests.UI;
 using UI;
 
-namespace Game.Tests.Album;
+namespace Game.Tests.UI.Album;
 
 /// <summary>The look album: its cards on disk and in the store, the success post becoming one, and the album's screens.</summary>
 public class AlbumTests : IDisposable

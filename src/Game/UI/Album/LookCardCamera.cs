@@ -19,10 +19,10 @@ namespace UI;
 /// </summary>
 public sealed class LookCardCamera : Component
 {
-    // The like counter's delay and climb, and a few frames for its last step to be drawn.
-    private const double LikesSettled = 4.1;
+    // A few frames for the like counter's last step to be drawn.
+    private const double LikesSettled = SuccessScreenController.LikesClimbed + 0.1;
     // She turns round once in this time while the screen is up; the wait for her face never outlasts one turn.
-    private const double LongestWaitForHerFace = 5;
+    private const double LongestWaitForHerFace = LevelFlowTable.ShowcaseSpinDuration;
     private const float FacingDegrees = 25f;
     private const double FadeIn = 0.5;
     // Cards from a very large window are scaled down to about this width.

@@ -1,3 +1,4 @@
+using Engine.Audio.Synthesis;
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Haptics;
@@ -5,6 +6,7 @@ using Engine.Injection;
 using Engine.Scene;
 using Engine.Storage;
 using Game.Content.Salon;
+using Game.Content.Sounds;
 using Game.Content.Validation;
 using Game.Data;
 using Game.Managers;
@@ -38,6 +40,9 @@ public sealed record SessionOptions
     /// <summary>Whether the publisher's pages open in the system browser; otherwise they are only recorded.</summary>
     public bool OpensWebPages { get; init; }
 
+    /// <summary>Whether the sounds will be heard: only then are they synthesised (or read from the data folder's sound cache).</summary>
+    public bool Audible { get; init; }
+
     /// <summary>Called with the scene and its services before the salon is built: the window attaches here.</summary>
     public Action<Scene>? Prepare { get; init; }
 }
@@ -49,6 +54,7 @@ public sealed record SessionOptions
 public sealed class SalonSession : IDisposable
 {
     public const string AnalyticsFileName = "analytics.jsonl";
+    public const string SoundCacheFolderName = "SoundCache";
 
     // Only a store the session opened itself is closed with it; a test's store stays the test's.
     private readonly IDisposable? ownedStore;
@@ -78,7 +84,8 @@ public sealed class SalonSession : IDisposable
         }
         var notices = new NoticeBoard();
         var store = SavingStore(options.Store ?? OpenStore(options.DataDir, scene.Log, notices), scene.Log, notices);
-        var catalogue = SalonContent.Catalogue();
+        var sounds = options.Audible ? SoundLibrary.Synthesise(SoundCache(options.DataDir), scene.Log.Warning) : SalonContent.Sounds;
+        var catalogue = SalonContent.Catalogue(sounds: sounds);
         new ContentValidator(catalogue, SalonBuilder.Customers.Length, SalonLayout.LevelsLoopAt).Validate();
 
         scene.Services.Set<IKeyValueStore>(store);
@@ -91,9 +98,14 @@ public sealed class SalonSession : IDisposable
         scene.Services.Set(new AdService(options.InstantAdverts));
         scene.Services.Set(new ConsentService());
         scene.Services.Set(new WebOpener(options.OpensWebPages));
+        if (options.DataDir is not null)
+        {
+            scene.Services.Set(new DataFolder(options.DataDir));
+        }
+        scene.Services.Set(new LookAlbum(store, scene.Log, options.DataDir));
 
         options.Prepare?.Invoke(scene);
-        SalonBuilder.Build(scene, SalonContent.Sounds, options.Dev);
+        SalonBuilder.Build(scene, sounds, options.Dev);
         scene.Add(new GameObject("SaveRetrier")).AddComponent<SaveRetrier>();
         SceneContext.Run(scene);
         scene.Start();
@@ -101,6 +113,8 @@ public sealed class SalonSession : IDisposable
     }
 
     public void Dispose() => ownedStore?.Dispose();
+
+    private static ClipCache? SoundCache(string? dataDir) => dataDir is null ? null : new ClipCache(Path.Combine(dataDir, SoundCacheFolderName));
 
     // Damage found while opening is set aside by the store and told twice: on a card for the player, and in the log
     // (errors reach the console) for whoever looks after the machine.

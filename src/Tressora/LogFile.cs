@@ -99,7 +99,7 @@ public sealed class LogFile : IDisposable
 
     private static bool IsGameFile(string name) =>
         name.StartsWith(Engine.Storage.SqliteKeyValueStore.FileName, StringComparison.Ordinal) ||
-        name == Game.Content.SalonSession.AnalyticsFileName || name == DataFolder.LockFileName;
+        name == Game.Content.SalonSession.AnalyticsFileName || name == DataFolderClaim.LockFileName;
 
     // Text logs hold no zero bytes; databases, images and executables all do near their start. Devices (/dev/full)
     // have no length and are taken as they are.

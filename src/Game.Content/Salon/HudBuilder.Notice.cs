@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.Scene;
 using Game.Content.Ui;
 using Game.Content.Ui.Glyphs;
@@ -22,6 +23,7 @@ public static partial class HudBuilder
         notice.messageText = Label("Message", card, TopCentre, new Vector2(0, -500), NoticeMessageSize, "", 46, Soft, bold: false);
         var ok = Button(BaseScreenController.CloseButtonName, card, BottomCentre, new Vector2(0, 130), ContinueSize, Palette.Rose, "OK", 64);
         ok.OnClick.AddListener(notice.OnCloseButtonClicked);
+        Shortcut(ok, Key.Escape, Key.Space, Key.Enter);
         root.GameObject.AddComponent<NoticePresenter>().screen = notice;
     }
 }

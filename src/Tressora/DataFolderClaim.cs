@@ -5,7 +5,7 @@ namespace Tressora;
 /// on one folder would each overwrite what the other saved. The claim is an exclusive lock on a file in the folder;
 /// the system lets go of it however the game ends, so a crash never leaves the folder locked.
 /// </summary>
-public static class DataFolder
+public static class DataFolderClaim
 {
     public const string LockFileName = "tressora.lock";
 

@@ -29,12 +29,25 @@ public sealed class FailingStoreTests : IDisposable
         FullDisk,
     }
 
+    public static TheoryData<Fault, string> Faults()
+    {
+        var faults = new TheoryData<Fault, string>
+        {
+            { Fault.ReadOnlyFolder, "" },
+            { Fault.TriggerRefusingWrites, "refuses" },
+            { Fault.AnotherProcessHoldsTheLock, "another program" },
+            { Fault.FullDisk, "the disk is full" },
+        };
+        // Permissions do not reach a file the store already holds open; only the superuser's immutable flag does.
+        if (Environment.UserName == "root")
+        {
+            faults.Add(Fault.ReadOnlyFile, "");
+        }
+        return faults;
+    }
+
     [Theory]
-    [InlineData(Fault.ReadOnlyFile, "")]
-    [InlineData(Fault.ReadOnlyFolder, "")]
-    [InlineData(Fault.TriggerRefusingWrites, "refuses")]
-    [InlineData(Fault.AnotherProcessHoldsTheLock, "another program")]
-    [InlineData(Fault.FullDisk, "the disk is full")]
+    [MemberData(nameof(Faults))]
     public void TheFinishedLevelIsKeptInMemoryRetriedAndSavedOnceTheStoreTakesWritesAgain(Fault fault, string reason)
     {
         var store = new SqliteKeyValueStore(StorePath);

@@ -131,6 +131,8 @@ public sealed class CameraController : Component
                 break;
             case GameState.Pose:
                 TweenFieldOfView(WideFieldOfView, FieldOfViewDuration);
+                // Where no dressing stage came first, this is what brings her and her wig into view.
+                ZephCoroutine.Instance.Timer(CharacterFocusDelay, () => FocusCharacter(true));
                 break;
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Content;
+using Engine.Diagnostics;
 using Engine.Injection;
 using Engine.Physics;
 using Engine.Scene;
@@ -83,6 +84,7 @@ public sealed class AccessoryManager : Component
             item.ToggleMaterial(false);
             accessoryDict[config.AccessoryId] = item;
         }
+        Log.Info("Accessories on the wig: " + accessoryDict.Count + ", previewing " + (HasCurrent ? currentAccessory!.Name : "none"));
         if (HasCurrent)
         {
             FaceCurrentAccessory();
@@ -116,6 +118,7 @@ public sealed class AccessoryManager : Component
         chosen.GameObject.SetActive(true);
         currentAccessory = chosen;
         currentIndex = index;
+        Log.Info("Accessory previewed: " + chosen.Name);
     }
 
     private void TapTimingComplete(bool success)
@@ -128,6 +131,7 @@ public sealed class AccessoryManager : Component
         accessory.ToggleMaterial(true);
         if (success)
         {
+            Log.Info("Accessory fixed: " + accessory.Name);
             audioManager.PlayAudio(AudioType.Accessory, false);
             accessory.Fixed = true;
             accessory.Transform.LocalScale = Vector3.Zero;
@@ -147,6 +151,7 @@ public sealed class AccessoryManager : Component
     // The missed accessory leaves the wig at once, so that finishing the stage while it falls has nothing to fix.
     private void Drop(AccessoryItem accessory)
     {
+        Log.Info("Accessory dropped: " + accessory.Name);
         currentAccessory = null;
         var hop = accessory.Transform.Up * DropHop;
         accessory.Transform.SetParent(null);

@@ -2,6 +2,7 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Accessories;
 using Game.Data;
 using Game.Managers;
 using Game.PaintSystem;
@@ -13,7 +14,8 @@ namespace Game.DebugTools;
 /// <summary>
 /// A built-in player for demos, smoke runs and tests: it takes over the pointer and plays as a person would,
 /// building the wig by stretching every group out by its hold point, painting, dipping and working the care stations
-/// over the wig, pressing the start button and, after a moment's look, the complete button whenever they show, and on
+/// over the wig, placing an accessory, dressing and posing the customer, pressing the start button and, after a
+/// moment's look, the complete button whenever they show, and on
 /// a screen the first button it shows that is not marked <see cref="AutoPlayerSkips"/> (screens lay out their way
 /// forward first).
 /// </summary>
@@ -25,6 +27,7 @@ public sealed class AutoPlayer : Component
     private readonly ScriptedPointer pointer;
     private readonly BuildingPlayer building;
     private readonly StationPlayer stations;
+    private LookPlayer looks = null!;
     private readonly List<Button> screenButtons = [];
     private GameManager gameManager = null!;
     private ScreenManager? screens;
@@ -47,6 +50,7 @@ public sealed class AutoPlayer : Component
                       ?? throw new InvalidOperationException("The autoplay player needs a GameManager in the scene");
         screens = Scene.FindObjectOfType<ScreenManager>(includeInactive: true);
         Scene.Pointer.Source = pointer;
+        looks = new LookPlayer(pointer, Scene);
     }
 
     protected override void Update()
@@ -55,7 +59,7 @@ public sealed class AutoPlayer : Component
         if (Camera.Main is { } camera &&
             ((gameManager.GameState == GameState.CreateWig && Showing(gameManager.completeButton) is null &&
               building.Step(gameManager.CloneWig, camera, deltaTime)) ||
-             stations.Step(gameManager, camera, deltaTime)))
+             stations.Step(gameManager, camera, deltaTime) || looks.Step(gameManager, camera, deltaTime)))
         {
             return;
         }

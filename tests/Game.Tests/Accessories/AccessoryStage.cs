@@ -18,6 +18,7 @@ internal sealed class AccessoryStage
 {
     public AccessoryStage()
     {
+        Salon = new Salon();
         Salon.Scene.Pointer.Source = Pointer;
         Salon.UntilState(GameState.CreateWig);
         // The wig settles into its building stance first, as it has long done when a level reaches this stage.
@@ -27,7 +28,15 @@ internal sealed class AccessoryStage
         Salon.Frames(2);
     }
 
-    public Salon Salon { get; } = new();
+    /// <summary>A salon that its level has brought to the accessory stage; the finger is taken over from here.</summary>
+    public AccessoryStage(Salon salon)
+    {
+        Salon = salon;
+        Salon.Scene.Pointer.Source = Pointer;
+        EventManager.AddListener<bool>(EventName.TapTimingComplete, Taps.Add);
+    }
+
+    public Salon Salon { get; }
 
     public ScriptedPointer Pointer { get; } = new();
 
@@ -56,6 +65,13 @@ internal sealed class AccessoryStage
         var point = new Vector2(Salon.Scene.Screen.Width * 0.5f, Salon.Scene.Screen.Height * 0.62f);
         Assert.False(UiRaycast.IsOverUi(point), "the tap point is off the UI");
         Press(point);
+    }
+
+    /// <summary>Presses the complete button once it shows, two seconds into the stage.</summary>
+    public void CompleteTheStage()
+    {
+        Salon.Until(() => Salon.Game.completeButton.GameObject.ActiveInHierarchy, maxSeconds: 3);
+        Tap(Salon.Game.completeButton);
     }
 
     /// <summary>A tap in the middle of the element's rectangle on screen.</summary>

@@ -96,7 +96,7 @@ public class AccessoryStageTests
         Assert.Equal(Vector3.One, fixedOn.Transform.LocalScale);
         Assert.Equal([fixedOn], stage.OnWig());
 
-        CompleteTheStage(stage);
+        stage.CompleteTheStage();
         Assert.Equal([fixedOn], stage.OnWig());
         Assert.True(stage.Result().AccessoryUsed);
     }
@@ -120,7 +120,7 @@ public class AccessoryStageTests
         Assert.False(dropped.IsAlive);
         Assert.Empty(stage.OnWig());
 
-        CompleteTheStage(stage);
+        stage.CompleteTheStage();
         Assert.Empty(stage.OnWig());
         Assert.False(stage.Salon.Find<AudioManager>().IsAudioPlaying(AudioType.Accessory));
         Assert.False(stage.Result().AccessoryUsed);
@@ -132,20 +132,13 @@ public class AccessoryStageTests
         var stage = new AccessoryStage();
         stage.Tap(stage.Strip.Icon(1));
 
-        CompleteTheStage(stage);
+        stage.CompleteTheStage();
 
         Assert.Equal([true], stage.Taps);
         var fixedOn = Assert.Single(stage.OnWig());
         Assert.Equal("AccessoryTiara", fixedOn.Name);
         Assert.True(stage.Salon.Find<AudioManager>().IsAudioPlaying(AudioType.Accessory));
         Assert.True(stage.Result().AccessoryUsed);
-    }
-
-    // The complete button shows two seconds into the stage; the player presses it.
-    private static void CompleteTheStage(AccessoryStage stage)
-    {
-        stage.Salon.Until(() => stage.Salon.Game.completeButton.GameObject.ActiveInHierarchy, maxSeconds: 3);
-        stage.Tap(stage.Salon.Game.completeButton);
     }
 
     private static Vector3 Flat(Vector3 v) => Vector3.Normalize(v with { Y = 0f });

@@ -56,31 +56,15 @@ public static class CustomerClips
         animator.EntryState = offstage;
     }
 
-    private static Transform? FindIn(Transform t, string name)
-    {
-        if (t.Name == name)
-        {
-            return t;
-        }
-        foreach (var child in t.Children)
-        {
-            if (FindIn(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
-
     private abstract class Clip(Transform model) : IAnimationClip
     {
         protected readonly Transform Model = model;
-        protected readonly Transform Hips = FindIn(model, "Hips")!;
-        protected readonly Transform LeftLeg = FindIn(model, "LeftLeg")!;
-        protected readonly Transform RightLeg = FindIn(model, "RightLeg")!;
-        protected readonly Transform LeftArm = FindIn(model, "LeftArm")!;
-        protected readonly Transform RightArm = FindIn(model, "RightArm")!;
-        protected readonly Transform Head = FindIn(model, "Head")!;
+        protected readonly Transform Hips = FigureParts.Find(model, "Hips")!;
+        protected readonly Transform LeftLeg = FigureParts.Find(model, "LeftLeg")!;
+        protected readonly Transform RightLeg = FigureParts.Find(model, "RightLeg")!;
+        protected readonly Transform LeftArm = FigureParts.Find(model, "LeftArm")!;
+        protected readonly Transform RightArm = FigureParts.Find(model, "RightArm")!;
+        protected readonly Transform Head = FigureParts.Find(model, "Head")!;
 
         public abstract float Length { get; }
 

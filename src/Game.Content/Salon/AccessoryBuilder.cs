@@ -17,13 +17,13 @@ namespace Game.Content.Salon;
 /// </summary>
 public static class AccessoryBuilder
 {
-    private const float BarY = 720f;
+    private const float BarY = 700f;
     private static readonly Vector2 BarSize = new(780, 64);
     private const float SuccessX = 150f;
     private static readonly Vector2 SuccessSize = new(150, 64);
     private const float ArrowSize = 70f;
-    private const float ArrowRise = 62f;
-    private const float CaptionRise = 100f;
+    private const float ArrowRise = 56f;
+    private const float CaptionDrop = 60f;
 
     // A marker pointing down at the bar.
     private static readonly Glyph ArrowGlyph = Glyph.Polygon(new(-0.62f, 0.5f), new(0.62f, 0.5f), new(0f, -0.62f)).Rounded(0.06f);
@@ -51,7 +51,7 @@ public static class AccessoryBuilder
         var success = Panel("SuccessArea", bar.Transform, Middle, new Vector2(SuccessX, 0), SuccessSize, Palette.Mint);
         success.RaycastTarget = false;
         var arrow = Symbol("Arrow", bar.Transform, new Vector2(0, ArrowRise), ArrowSize, ArrowGlyph, Palette.Gold);
-        Label("Caption", bar.Transform, Middle, new Vector2(0, CaptionRise), new Vector2(BarSize.X, 60), "TAP IN THE GREEN!", 40, Palette.White);
+        Label("Caption", bar.Transform, Middle, new Vector2(0, -CaptionDrop), new Vector2(BarSize.X, 44), "TAP IN THE GREEN!", 36, Palette.Ink);
 
         var panel = bar.GameObject.AddComponent<TapTimingPanel>();
         panel.successArea = success;

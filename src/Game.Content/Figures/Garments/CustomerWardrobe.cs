@@ -70,20 +70,4 @@ public static class CustomerWardrobe
         renderer.SharedMesh = mesh;
         mesh.BindPoses = renderer.ComputeBindPoses();
     }
-
-    private static Transform? Find(Transform t, string name)
-    {
-        if (t.Name == name)
-        {
-            return t;
-        }
-        foreach (var child in t.Children)
-        {
-            if (Find(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
 }

@@ -15,8 +15,9 @@ namespace Game.Content.Templates.Accessories;
 public static class AccessoryModels
 {
     private const float R = AccessoryPoint.ReferenceRadius;
-    // Flat trinkets turn from facing out of the hair to facing the front and a little up.
+    // Flat trinkets turn from facing out of the hair to facing the front and a little up, and are made a size up.
     private const float FaceTilt = -50f;
+    private const float TrinketScale = 1.3f;
 
     private static readonly Mesh Ball = Shapes.Ball(12, 8);
 
@@ -33,7 +34,7 @@ public static class AccessoryModels
         ("AccessoryPearls", Pearls()),
     ];
 
-    private static List<MeshPart> Bow() => Trinket(0.42f, 0f,
+    private static List<MeshPart> Bow() => Trinket(0.42f, -0.3f,
         Flat(Ball, new Vector3(-0.21f, 0f, 0.02f), Palette.Rose, 14f, new Vector3(0.25f, 0.07f, 0.17f)),
         Flat(Ball, new Vector3(0.21f, 0f, 0.02f), Palette.Rose, -14f, new Vector3(0.25f, 0.07f, 0.17f)),
         Flat(Ball, new Vector3(-0.2f, 0.05f, 0.02f), Palette.Berry, 14f, new Vector3(0.12f, 0.05f, 0.08f)),
@@ -69,7 +70,7 @@ public static class AccessoryModels
         }
         pieces.Add(Flat(Ball, new Vector3(0f, 0.03f, 0f), Palette.Gold, 0f, new Vector3(0.1f, 0.07f, 0.1f)));
         pieces.Add(Flat(Ball, new Vector3(0.26f, -0.02f, -0.18f), Palette.Mint, -40f, new Vector3(0.08f, 0.03f, 0.16f), turnAboutUp: true));
-        return Trinket(-0.4f, 0f, [.. pieces]);
+        return Trinket(-0.42f, -0.3f, [.. pieces]);
     }
 
     private static List<MeshPart> Star()
@@ -86,7 +87,7 @@ public static class AccessoryModels
         pieces.Add(Flat(MeshBuilders.Sphere(0.045f, 8, 5), new Vector3(0f, 0.05f, 0f), Palette.White, 0f, Vector3.One));
         pieces.Add(Flat(MeshBuilders.Sphere(0.04f, 6, 4), new Vector3(-0.3f, 0f, 0.16f), Palette.Butter, 0f, Vector3.One));
         pieces.Add(Flat(MeshBuilders.Sphere(0.03f, 6, 4), new Vector3(0.28f, 0f, 0.22f), Palette.Butter, 0f, Vector3.One));
-        return Trinket(0.4f, 0f, [.. pieces]);
+        return Trinket(0.42f, -0.3f, [.. pieces]);
     }
 
     private static List<MeshPart> Headband()
@@ -103,7 +104,7 @@ public static class AccessoryModels
         return parts;
     }
 
-    private static List<MeshPart> Butterfly() => Trinket(0.4f, 0.02f,
+    private static List<MeshPart> Butterfly() => Trinket(0.42f, -0.28f,
         Flat(Ball, new Vector3(-0.15f, 0.02f, 0.08f), Palette.Lilac, -25f, new Vector3(0.15f, 0.035f, 0.12f), turnAboutUp: true),
         Flat(Ball, new Vector3(0.15f, 0.02f, 0.08f), Palette.Lilac, 25f, new Vector3(0.15f, 0.035f, 0.12f), turnAboutUp: true),
         Flat(Ball, new Vector3(-0.11f, 0.01f, -0.1f), Palette.Sky, 30f, new Vector3(0.1f, 0.03f, 0.08f), turnAboutUp: true),
@@ -133,7 +134,7 @@ public static class AccessoryModels
         return parts;
     }
 
-    private static List<MeshPart> Heart() => Trinket(-0.4f, 0f,
+    private static List<MeshPart> Heart() => Trinket(-0.42f, -0.3f,
         Flat(Ball, new Vector3(-0.08f, 0f, 0.06f), Palette.Rose, 0f, new Vector3(0.11f, 0.06f, 0.11f)),
         Flat(Ball, new Vector3(0.08f, 0f, 0.06f), Palette.Rose, 0f, new Vector3(0.11f, 0.06f, 0.11f)),
         Flat(MeshBuilders.Cone(0.15f, 0.2f, 4), new Vector3(0f, 0f, -0.06f), Palette.Rose, 45f, new Vector3(1f, 1f, 0.4f), pitch: 90f, turnAboutUp: true, flip: true),
@@ -191,7 +192,7 @@ public static class AccessoryModels
         var spot = new Vector3(x, up, z);
         var normal = Vector3.Normalize(spot + new Vector3(0f, R, 0f));
         var hug = FromTo(Vector3.UnitY, normal);
-        var place = Matrix4x4.CreateFromQuaternion(Quaternion.Concatenate(Rotations.Euler(FaceTilt, 0f, 0f), hug)) * Matrix4x4.CreateTranslation(spot);
+        var place = Matrix4x4.CreateScale(TrinketScale) * Matrix4x4.CreateFromQuaternion(Quaternion.Concatenate(Rotations.Euler(FaceTilt, 0f, 0f), hug)) * Matrix4x4.CreateTranslation(spot);
         var parts = new List<MeshPart>(pieces.Length);
         foreach (var piece in pieces)
         {

@@ -38,6 +38,25 @@ public class LookEndToEndTests
         Assert.Equal(pose, salon.Game.Character!.GetInteger(Game.Characters.CharacterController.PoseParameter));
     }
 
+    [Fact]
+    public void APoseStageWithoutADressingStageBringsHerIntoViewWearingTheWig()
+    {
+        // Level five poses her straight after the shine.
+        var salon = new Salon(before: store => store.SetInt(PlayerPrefName.LevelId, 5));
+        salon.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
+        salon.UntilState(GameState.Pose, maxSeconds: 90);
+
+        salon.Seconds(2.5);
+
+        var customer = salon.Game.CharController!;
+        Assert.True(customer.GameObject.ActiveInHierarchy);
+        var camera = Engine.Rendering.Camera.Main!;
+        var head = camera.WorldToScreenPoint(customer.WigTarget.Position);
+        Assert.True(head.Z > 0 && head.X > 0 && head.X < salon.Scene.Screen.Width && head.Y > 0 && head.Y < salon.Scene.Screen.Height,
+            $"her head is on screen, at {head}");
+        Assert.NotNull(customer.WigTarget.GameObject.GetComponentInChildren<Game.WigSystem.WigItem>(includeInactive: true));
+    }
+
     // Level three pays 250; the accessory bonus adds 200 only for an accessory on the wig when the stage ends.
     [Theory]
     [InlineData(true, 500)]

@@ -91,6 +91,19 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
         }
     }
 
+    [DisplayFact]
+    public void APoseStageWithoutDressingFramesTheCustomer()
+    {
+        var picture = window.Run(host =>
+        {
+            var scene = Play(host, level: 5, until: s => s.FindObjectOfType<Game.Managers.GameManager>()!.GameState == GameState.Pose);
+            scene.Steps(150);
+            return host.RunFrame(scene, capture: true)!;
+        });
+        Save(picture, "look-pose-level5-without-dressing.png");
+        Assert.True(DistinctColours(picture) > 150, "a lit salon, not a blank frame");
+    }
+
     private static readonly (string Name, int[] Ids)[] Outfits =
     [
         ("outfit-tee-jeans-sneakers", [0, 5, 9]),

@@ -7,6 +7,7 @@ using Engine.Scene;
 using Game.Characters;
 using Game.Content.Decor;
 using Game.Content.Figures.Garments;
+using Game.Content.Templates.Wigs;
 using Game.Data;
 using static Game.Content.Figures.FigureParts;
 
@@ -21,7 +22,8 @@ public static class CustomerFigure
 {
     public const float LegLength = 3.1f;
     public const float TorsoHeight = 2.3f;
-    public const float HeadRadius = 0.8f;
+    /// <summary>Her head is the one the wigs are made for.</summary>
+    public const float HeadRadius = HeadShape.HeadRadius;
 
     /// <summary>How much flatter than round her body is, front to back.</summary>
     public const float BodyDepth = 0.8f;

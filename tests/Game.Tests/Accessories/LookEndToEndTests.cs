@@ -1,7 +1,7 @@
 using Engine.Scene;
 using Game.Accessories;
 using Game.Data;
-using Game.DebugTools;
+using Game.AutoPlay;
 using Game.Tests.Select;
 
 namespace Game.Tests.Accessories;

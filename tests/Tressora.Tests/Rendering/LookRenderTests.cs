@@ -10,7 +10,7 @@ using Engine.UI;
 using Game.Accessories;
 using Game.Content;
 using Game.Data;
-using Game.DebugTools;
+using Game.AutoPlay;
 using Game.EventSystem;
 using Xunit.Abstractions;
 
@@ -29,6 +29,7 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
         var pictures = window.Run(host =>
         {
             var scene = Play(host, level: 3, until: s => s.Log.Lines.Any(l => l.Text.StartsWith("Accessories on the wig", StringComparison.Ordinal)));
+            using var scope = scene.Enter();
             var pointer = TakeOver(scene);
             scene.Steps(40);
             var preview = host.RunFrame(scene, capture: true)!;
@@ -59,6 +60,7 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
         var pictures = window.Run(host =>
         {
             var scene = Play(host, level: 9, until: s => s.FindObjectOfType<Game.Managers.GameManager>()!.GameState == GameState.Dressing);
+            using var scope = scene.Enter();
             TakeOver(scene);
             scene.Steps(180);
             var shots = new List<(string, Texture2D)>();

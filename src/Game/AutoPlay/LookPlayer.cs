@@ -4,11 +4,12 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Accessories;
 using Game.Data;
 using Game.Managers;
 using UI;
 
-namespace Game.Accessories;
+namespace Game.AutoPlay;
 
 /// <summary>
 /// Plays the customer's look with a scripted pointer, as a person would: previews two accessories and taps the timing

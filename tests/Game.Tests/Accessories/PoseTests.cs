@@ -51,10 +51,7 @@ public class PoseTests
     // How she holds her arms, rounded so that a sway does not count as a pose of its own.
     private static (Vector3, Vector3) Stance(Component customer)
     {
-        Vector3 Arm(string name) => Vector3.Round(Find(customer.Transform, name)!.LocalEulerAngles / 10f);
+        Vector3 Arm(string name) => Vector3.Round(Game.Content.Figures.FigureParts.Find(customer.Transform, name)!.LocalEulerAngles / 10f);
         return (Arm("LeftArm"), Arm("RightArm"));
     }
-
-    private static Transform? Find(Transform t, string name) =>
-        t.Name == name ? t : t.Children.Select(c => Find(c, name)).FirstOrDefault(f => f is not null);
 }

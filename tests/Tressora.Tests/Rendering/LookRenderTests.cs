@@ -51,7 +51,7 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
         Save(pictures.preview, "look-accessory-preview.png");
         Save(pictures.falling, "look-accessory-falling.png");
         Save(pictures.fixedOn, "look-accessory-fixed.png");
-        Assert.All([pictures.preview, pictures.falling, pictures.fixedOn], p => Assert.True(DistinctColours(p) > 150, "a lit salon, not a blank frame"));
+        Assert.All([pictures.preview, pictures.falling, pictures.fixedOn], p => Assert.True(SalonRenderTests.DistinctColours(p) > 150, "a lit salon, not a blank frame"));
     }
 
     [DisplayFact]
@@ -89,7 +89,7 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
         foreach (var (name, picture) in pictures)
         {
             Save(picture, $"look-{name}.png");
-            Assert.True(DistinctColours(picture) > 150, $"{name}: a lit salon, not a blank frame");
+            Assert.True(SalonRenderTests.DistinctColours(picture) > 150, $"{name}: a lit salon, not a blank frame");
         }
     }
 
@@ -103,7 +103,7 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
             return host.RunFrame(scene, capture: true)!;
         });
         Save(picture, "look-pose-level5-without-dressing.png");
-        Assert.True(DistinctColours(picture) > 150, "a lit salon, not a blank frame");
+        Assert.True(SalonRenderTests.DistinctColours(picture) > 150, "a lit salon, not a blank frame");
     }
 
     private static readonly (string Name, int[] Ids)[] Outfits =
@@ -148,15 +148,5 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
         var path = Path.Combine(AppContext.BaseDirectory, name);
         PngFile.Write(picture, path);
         output.WriteLine($"Saved {path}");
-    }
-
-    private static int DistinctColours(Texture2D picture)
-    {
-        var seen = new HashSet<int>();
-        for (var i = 0; i < picture.Pixels.Length; i += 4)
-        {
-            seen.Add(picture.Pixels[i] << 16 | picture.Pixels[i + 1] << 8 | picture.Pixels[i + 2]);
-        }
-        return seen.Count;
     }
 }

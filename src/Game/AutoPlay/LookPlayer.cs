@@ -66,7 +66,7 @@ public sealed class LookPlayer(ScriptedPointer pointer, Scene scene)
             case GameState.AddAccessories:
                 var accessories = Find<AccessorySelectPanel>();
                 steps.Add(() => PressIcon(accessories, pick: 1));
-                steps.Add(() => PressIcon(accessories, pick: 0));
+                steps.Add(() => PressIcon(accessories, pick: -1));
                 aiming = scene.Random.NextDouble() >= MissChance;
                 steps.Add(() => TapTheBar(camera));
                 break;

@@ -63,6 +63,9 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
             using var scope = scene.Enter();
             TakeOver(scene);
             scene.Steps(180);
+            // The bottoms' tab lowers the view from her top to her skirt and shoes.
+            EventManager.TriggerEvent(EventName.TabSelected, TabType.Dressing, 1);
+            scene.Steps(40);
             var shots = new List<(string, Texture2D)>();
             foreach (var (name, outfit) in Outfits)
             {

@@ -18,14 +18,14 @@ public static partial class GarmentModels
         .. OnFeet(MeshBuilders.Capsule(0.03f, 0.3f, 6), Palette.Rose, new Vector3(0.2f, 0.2f, 0.05f), new Vector3(80f, 0f, 0f)),
     ];
 
-    // Knee boots: a foot and a shaft up the calf, a darker sole and heel.
+    // Knee boots in a leather darker than any skin: a foot and a shaft up the calf, a paler sole, heel and turned cuff.
     private static IReadOnlyList<GarmentPiece> Boots() =>
     [
-        .. OnFeet(Shapes.Block(new Vector3(0.38f, 0.1f, 0.74f), 0.05f), Palette.DarkWood, new Vector3(0f, 0.05f, 0.1f)),
-        .. OnFeet(MeshBuilders.Cylinder(0.09f, 0.2f, 8), Palette.DarkWood, new Vector3(0f, 0.1f, -0.18f)),
-        .. OnFeet(Shapes.Ball(12, 8), Palette.Wood, new Vector3(0f, 0.18f, 0.12f), scale: new Vector3(0.2f, 0.16f, 0.36f)),
-        .. Legs(Palette.Wood, -2.95f, 0.05f, 0.1f, top: -1.35f),
-        .. Cuffs(Palette.DarkWood, BodyBone.LeftLeg, BodyBone.RightLeg, -1.35f, 0.05f, 0.06f),
+        .. OnFeet(Shapes.Block(new Vector3(0.38f, 0.1f, 0.74f), 0.05f), Palette.Wood, new Vector3(0f, 0.05f, 0.1f)),
+        .. OnFeet(MeshBuilders.Cylinder(0.09f, 0.2f, 8), Palette.Wood, new Vector3(0f, 0.1f, -0.18f)),
+        .. OnFeet(Shapes.Ball(12, 8), Palette.DarkWood, new Vector3(0f, 0.18f, 0.12f), scale: new Vector3(0.2f, 0.16f, 0.36f)),
+        .. Legs(Palette.DarkWood, -2.95f, 0.05f, 0.1f, top: -1.35f),
+        .. Cuffs(Palette.Wood, BodyBone.LeftLeg, BodyBone.RightLeg, -1.35f, 0.06f, 0.07f),
     ];
 
     private static IReadOnlyList<GarmentPiece> Heels() =>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Audio;
 using Engine.Raylib.Audio;
+using Engine.Raylib.Diagnostics;
 using Engine.Raylib.Input;
 using Engine.Raylib.Rendering;
 using Engine.Rendering;
@@ -17,13 +18,16 @@ namespace Engine.Raylib;
 /// frame, the 3D scene, the canvases and the over-UI models are drawn, the frame is shown, end-of-frame callbacks
 /// run, and the host waits for the scene's target frame rate. Every Raylib call of the game goes through here.
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed class RaylibHost : IGameWindow, IDisposable
 {
     private const float MaxDeltaTime = 0.1f;
 
+    private const string UnnamedStage = "";
+
+    private readonly FramePhaseClock clock = new();
     private readonly ShaderLibrary shaders;
-    private readonly GpuTextures textures = new();
-    private readonly GpuMeshes meshes = new();
+    private readonly GpuTextures textures;
+    private readonly GpuMeshes meshes;
     private readonly FontCache fonts;
     private readonly SceneDrawer sceneDrawer;
     private readonly UiDrawer uiDrawer;
@@ -31,6 +35,8 @@ public sealed class RaylibHost : IDisposable
     private readonly string? audioProblem;
     private readonly MousePointerSource mouse = new();
     private readonly KeyboardSource keys = new();
+    private readonly List<Action<EngineTexture>> captures = [];
+    private WindowPlacement windowed;
     private long lastFrameStart;
     private int framesDrawn;
     private bool disposed;
@@ -57,8 +63,10 @@ public sealed class RaylibHost : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);
         shaders = new ShaderLibrary();
+        textures = new GpuTextures(clock);
+        meshes = new GpuMeshes(clock);
         fonts = new FontCache(options.RegularFontPath, options.BoldFontPath);
-        sceneDrawer = new SceneDrawer(shaders, meshes, textures);
+        sceneDrawer = new SceneDrawer(shaders, meshes, textures, clock);
         uiDrawer = new UiDrawer(shaders, textures, fonts, sceneDrawer);
         if (options.Audio)
         {
@@ -68,13 +76,58 @@ public sealed class RaylibHost : IDisposable
 
     public HostOptions Options { get; }
 
-    /// <summary>Work time of every frame drawn (update and drawing, not the wait for the next frame).</summary>
-    public FrameTimes FrameTimes { get; } = new();
+    /// <summary>
+    /// Where every frame drawn is recorded: work time (update and drawing, not the wait for the next frame) by phase,
+    /// and allocation. Null, the default, records nothing, so a long session does not grow a record.
+    /// </summary>
+    public FrameTimes? FrameTimes { get; set; }
+
+    /// <summary>Names the stage each frame showed, asked once the frame has been drawn; frames are grouped by it.</summary>
+    public Func<string>? FrameStage { get; set; }
+
+    /// <summary>When the first frame was on screen (UTC), for measuring start-up; null before it.</summary>
+    public DateTime? FirstFrameShown { get; private set; }
 
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => RL.WindowShouldClose();
 
     public bool HasSound => audio is not null;
+
+    public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's place on the desktop; while on the whole screen, the place it returns to.</summary>
+    public WindowPlacement Placement => IsFullscreen ? windowed : CurrentPlacement();
+
+    /// <summary>The monitor the window is on, as a placement covering it.</summary>
+    public WindowPlacement ScreenArea
+    {
+        get
+        {
+            var monitor = RL.GetCurrentMonitor();
+            var corner = RL.GetMonitorPosition(monitor);
+            return new WindowPlacement((int)corner.X, (int)corner.Y, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        }
+    }
+
+    /// <summary>Moves and sizes the window, kept on the screen it is on.</summary>
+    public void Place(WindowPlacement placement)
+    {
+        var fitted = placement.ClampedTo(ScreenArea);
+        RL.SetWindowSize(fitted.Width, fitted.Height);
+        RL.SetWindowPosition(fitted.X, fitted.Y);
+    }
+
+    // Borderless on the whole screen rather than a change of video mode: the desktop keeps its resolution.
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            windowed = CurrentPlacement();
+        }
+        RL.ToggleBorderlessWindowed();
+    }
+
+    public void CaptureFrame(Action<EngineTexture> taken) => captures.Add(taken);
 
     /// <summary>Connects a scene to the window: mouse, keys, sound and the window's size.</summary>
     public void Attach(Engine.Scene.Scene scene)
@@ -82,6 +135,7 @@ public sealed class RaylibHost : IDisposable
         scene.Pointer.Source = mouse;
         scene.Keyboard.Source = keys;
         scene.Services.Set<IAudioBackend>(audio is null ? SilentAudioBackend.Instance : audio);
+        scene.Services.Set<IGameWindow>(this);
         scene.Screen = new ScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         if (Options.Audio && audio is null)
         {
@@ -111,6 +165,8 @@ public sealed class RaylibHost : IDisposable
         // Drawing reads the scene's render settings and cameras too, not only its frame.
         using var scope = scene.Enter();
         var start = Stopwatch.GetTimestamp();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        clock.BeginFrame();
         var deltaTime = lastFrameStart == 0 ? 1f / 60f : MathF.Min(MaxDeltaTime, (float)Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds);
         lastFrameStart = start;
 
@@ -120,6 +176,7 @@ public sealed class RaylibHost : IDisposable
         framesDrawn++;
         fonts.BeginFrame(framesDrawn);
 
+        clock.Enter(FramePhase.DrawSubmission);
         RL.BeginDrawing();
         var camera = RenderCamera(scene);
         RL.ClearBackground(SceneDrawer.ToRaylib(camera?.ClearColor ?? Engine.Color.Black));
@@ -127,26 +184,57 @@ public sealed class RaylibHost : IDisposable
         {
             sceneDrawer.DrawWorld(scene, camera, framesDrawn);
         }
+        clock.Enter(FramePhase.Ui);
         uiDrawer.Draw(scene, framesDrawn);
+        clock.Enter(FramePhase.DrawSubmission);
         sceneDrawer.DrawOverUi(scene);
         Rlgl.DrawRenderBatchActive();
-        var picture = capture ? ScreenCapture.ReadFrame() : null;
+        clock.Enter(FramePhase.Other);
+        var picture = capture || captures.Count > 0 ? ScreenCapture.ReadFrame() : null;
+        HandCaptures(picture);
         if (Options.ScreenshotPath is { } path && scene.Clock.FrameCount == Options.ScreenshotFrame)
         {
             SaveScreenshot(scene, path);
         }
+        clock.Enter(FramePhase.Present);
         RL.EndDrawing();
+        FirstFrameShown ??= DateTime.UtcNow;
 
+        clock.Enter(FramePhase.Simulation);
         scene.EndFrame();
+        clock.Enter(FramePhase.Other);
         audio?.Update();
         if (framesDrawn % CacheSweep.Interval == 0)
         {
             meshes.ReleaseUnused(framesDrawn);
             textures.ReleaseUnused(framesDrawn);
         }
-        FrameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        var phases = clock.EndFrame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        FrameTimes?.Add(new FrameRecord(framesDrawn, FrameStage?.Invoke() ?? UnnamedStage, Stopwatch.GetElapsedTime(start).TotalMilliseconds, phases, allocated));
         WaitForNextFrame(scene, start);
-        return picture;
+        return capture ? picture : null;
+    }
+
+    private void HandCaptures(EngineTexture? picture)
+    {
+        if (picture is null)
+        {
+            return;
+        }
+        // Callers may ask for more while being handed this frame; those get the next one.
+        var waiting = captures.ToArray();
+        captures.Clear();
+        foreach (var taken in waiting)
+        {
+            taken(picture);
+        }
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var corner = RL.GetWindowPosition();
+        return new WindowPlacement((int)corner.X, (int)corner.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
     public void Dispose()

@@ -149,7 +149,7 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
     private void Save(Texture2D picture, string name)
     {
         var path = Path.Combine(AppContext.BaseDirectory, name);
-        PngFile.Write(picture, path);
+        Engine.Imaging.Png.Write(picture, path);
         output.WriteLine($"Saved {path}");
     }
 }

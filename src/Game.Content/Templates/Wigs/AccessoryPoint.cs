@@ -17,6 +17,9 @@ public static class AccessoryPoint
 
     public const float Theta = 30f;
     private const float FrontAzimuth = 180f;
+    // A piece covers the point when it lies this near it: over the crown and across the front.
+    private const float CoverTheta = 10f;
+    private const float CoverAzimuth = 45f;
     // Hair that covers the crown there sits at least this far out; bald templates still get a point on the cap.
     private const float MinimumStandOff = 0.04f;
 
@@ -31,7 +34,10 @@ public static class AccessoryPoint
         return point;
     }
 
-    /// <summary>How far from the head's centre the outside of the hair lies at the point: its thickest covering piece.</summary>
+    /// <summary>
+    /// How far from the head's centre the outside of the hair lies at the point: its thickest covering piece, laid in
+    /// its layer, a coil standing out by its radius. Pieces elsewhere (a bun at the back) do not lift the point.
+    /// </summary>
     public static float SurfaceRadius(WigStyle style, float layerGap)
     {
         var standOff = MinimumStandOff;
@@ -39,12 +45,19 @@ public static class AccessoryPoint
         {
             foreach (var piece in group.Locks)
             {
-                if (piece.RootTheta <= Theta + 10f && piece.SurfaceEndTheta >= Theta)
+                if (Covers(piece))
                 {
-                    standOff = MathF.Max(standOff, piece.Layer * layerGap + piece.Thickness + 2f * piece.HelixRadius);
+                    standOff = MathF.Max(standOff, piece.Layer * layerGap + piece.Thickness + piece.HelixRadius);
                 }
             }
         }
         return HeadShape.CapRadius + standOff;
+    }
+
+    private static bool Covers(LockStyle piece)
+    {
+        var nearFront = MathF.Abs(Mathf.DeltaAngle(piece.Azimuth, FrontAzimuth)) <= CoverAzimuth
+                        || MathF.Abs(Mathf.DeltaAngle(piece.Azimuth + piece.AzimuthDrift, FrontAzimuth)) <= CoverAzimuth;
+        return nearFront && piece.RootTheta <= Theta + CoverTheta && piece.SurfaceEndTheta >= Theta;
     }
 }

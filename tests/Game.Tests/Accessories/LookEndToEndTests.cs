@@ -12,12 +12,8 @@ public class LookEndToEndTests
     [Fact]
     public void TheAutoplayPlayerPlacesAnAccessoryDressesAndPosesTheCustomer()
     {
-        // The VIP level has all three stages; a claim lets it be played.
-        var salon = new Salon(before: store =>
-        {
-            store.SetInt(PlayerPrefName.LevelId, 6);
-            store.SetInt(PlayerPrefName.VipLevelClaimed, 1);
-        });
+        // Level twenty-three places an accessory, dresses and poses her, one after the other.
+        var salon = new Salon(before: store => store.SetInt(PlayerPrefName.LevelId, 23));
         salon.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
 
         salon.Until(() => salon.Logged("GameLoopCompleted!"), maxSeconds: 150);
@@ -41,10 +37,11 @@ public class LookEndToEndTests
     [Fact]
     public void APoseStageWithoutADressingStageBringsHerIntoViewWearingTheWig()
     {
-        // Level five poses her straight after the shine.
-        var salon = new Salon(before: store => store.SetInt(PlayerPrefName.LevelId, 5));
-        salon.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
-        salon.UntilState(GameState.Pose, maxSeconds: 90);
+        // No level of the season poses her without dressing her first; the flow must still show her. The first level
+        // is taken from building straight to posing.
+        var salon = new Salon();
+        salon.UntilState(GameState.CreateWig);
+        salon.Game.GameState = GameState.Pose;
 
         salon.Seconds(2.5);
 
@@ -57,13 +54,13 @@ public class LookEndToEndTests
         Assert.NotNull(customer.WigTarget.GameObject.GetComponentInChildren<Game.WigSystem.WigItem>(includeInactive: true));
     }
 
-    // Level three pays 250; the accessory bonus adds 200 only for an accessory on the wig when the stage ends.
+    // Level five pays 350; the accessory bonus adds 200 only for an accessory on the wig when the stage ends.
     [Theory]
-    [InlineData(true, 500)]
-    [InlineData(false, 300)]
+    [InlineData(true, 600)]
+    [InlineData(false, 400)]
     public void TheAccessoryBonusReachesTheCashAndTheAnalyticsOnlyAfterAHit(bool hit, int cash)
     {
-        var salon = new Salon(before: store => store.SetInt(PlayerPrefName.LevelId, 3));
+        var salon = new Salon(before: store => store.SetInt(PlayerPrefName.LevelId, 5));
         salon.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
         salon.UntilState(GameState.AddAccessories, maxSeconds: 60);
         salon.Scene.FindObjectOfType<AutoPlayer>()!.GameObject.Destroy();
@@ -74,7 +71,7 @@ public class LookEndToEndTests
         stage.TapOffTheUi();
         stage.CompleteTheStage();
         salon.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
-        salon.Until(() => salon.Store.GetInt(PlayerPrefName.LevelId, 1) == 4, maxSeconds: 60);
+        salon.Until(() => salon.Store.GetInt(PlayerPrefName.LevelId, 1) == 6, maxSeconds: 60);
 
         Assert.Equal(cash, salon.Store.GetInt(PlayerPrefName.Cash, 0));
         Assert.Contains(salon.AnalyticsLines(), l => l.Contains("\"UserMoney\"", StringComparison.Ordinal) && l.Contains($"\"money\":{cash}", StringComparison.Ordinal));

@@ -28,7 +28,7 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
     {
         var pictures = window.Run(host =>
         {
-            var scene = Play(host, level: 3, until: s => s.Log.Lines.Any(l => l.Text.StartsWith("Accessories on the wig", StringComparison.Ordinal)));
+            var scene = Play(host, level: 5, until: s => s.Log.Lines.Any(l => l.Text.StartsWith("Accessories on the wig", StringComparison.Ordinal)));
             using var scope = scene.Enter();
             var pointer = TakeOver(scene);
             scene.Steps(40);
@@ -59,7 +59,7 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
     {
         var pictures = window.Run(host =>
         {
-            var scene = Play(host, level: 9, until: s => s.FindObjectOfType<Game.Managers.GameManager>()!.GameState == GameState.Dressing);
+            var scene = Play(host, level: 8, until: s => s.FindObjectOfType<Game.Managers.GameManager>()!.GameState == GameState.Dressing);
             using var scope = scene.Enter();
             TakeOver(scene);
             scene.Steps(180);
@@ -101,11 +101,17 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
     {
         var picture = window.Run(host =>
         {
-            var scene = Play(host, level: 5, until: s => s.FindObjectOfType<Game.Managers.GameManager>()!.GameState == GameState.Pose);
+            // No level of the season poses her without dressing her first: the first level goes from building to posing.
+            var scene = Play(host, level: 1, until: s => s.FindObjectOfType<Game.Managers.GameManager>()!.GameState == GameState.CreateWig);
+            using (scene.Enter())
+            {
+                TakeOver(scene);
+                scene.FindObjectOfType<Game.Managers.GameManager>()!.GameState = GameState.Pose;
+            }
             scene.Steps(150);
             return host.RunFrame(scene, capture: true)!;
         });
-        Save(picture, "look-pose-level5-without-dressing.png");
+        Save(picture, "look-pose-without-dressing.png");
         Assert.True(SalonRenderTests.DistinctColours(picture) > 150, "a lit salon, not a blank frame");
     }
 

@@ -21,13 +21,6 @@ namespace Game.Content.Salon;
 /// </summary>
 public static class SalonBuilder
 {
-    public static readonly CustomerFigure.Looks[] Customers =
-    [
-        new(Palette.Skin, Palette.Berry),
-        new(Palette.SkinShadow, Palette.Rose),
-        new(Palette.Skin, Palette.Rose),
-    ];
-
     private const float MusicVolume = 0.45f;
 
     public static void Build(Scene scene, SoundLibrary sounds, bool developmentBuild)
@@ -55,9 +48,9 @@ public static class SalonBuilder
         var content = scene.Services.Get<AssetCatalogue>();
         var garments = content.LoadAll<DressingItemConfig>("DressingItems");
         var poses = content.LoadAll<PoseConfig>("Poses");
-        for (var i = 0; i < Customers.Length; i++)
+        for (var i = 0; i < CustomerLooks.All.Length; i++)
         {
-            var customer = CustomerFigure.Build("Customer" + i, customers, SalonLayout.CustomerEntrance, Customers[i], garments, poses);
+            var customer = CustomerFigure.Build("Customer" + i, customers, SalonLayout.CustomerEntrance, CustomerLooks.All[i], garments, poses);
             // Customers wait off stage: only the level's customer is shown, once she is chosen.
             customer.DisableAll();
             characters.Add(customer);

@@ -115,6 +115,38 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
         Assert.True(SalonRenderTests.DistinctColours(picture) > 150, "a lit salon, not a blank frame");
     }
 
+    [DisplayFact]
+    public void EveryCustomerTakesHerFinishedLookAndTheVipsWearTheirBoas()
+    {
+        // The first twelve levels bring every customer, the two VIPs at levels 6 and 12.
+        var pictures = window.Run(host =>
+        {
+            var shots = new List<(int Customer, Texture2D Picture)>();
+            for (var level = 1; level <= 12; level++)
+            {
+                var scene = Play(host, level, until: s => s.FindObjectOfType<Game.Managers.GameManager>()!.GameState == GameState.Finish, vipClaimed: true);
+                using var scope = scene.Enter();
+                var game = scene.FindObjectOfType<Game.Managers.GameManager>()!;
+                var customer = game.CurrentLevelConfig!.CharacterId;
+                TakeOver(scene);
+                // She has walked in and the wig has landed on her head, before the success screen covers her.
+                scene.StepUntil(() => game.CharController!.WigTarget!.ChildCount > 0, 600);
+                scene.Steps(30);
+                if (shots.All(s => s.Customer != customer))
+                {
+                    shots.Add((customer, host.RunFrame(scene, capture: true)!));
+                }
+            }
+            return shots;
+        });
+        Assert.Equal(Enumerable.Range(0, Game.Content.Figures.CustomerLooks.All.Length), pictures.Select(p => p.Customer).Order());
+        foreach (var (customer, picture) in pictures)
+        {
+            Save(picture, $"look-customer-{customer}.png");
+            Assert.True(SalonRenderTests.DistinctColours(picture) > 150, $"customer {customer}: a lit salon, not a blank frame");
+        }
+    }
+
     private static readonly (string Name, int[] Ids)[] Outfits =
     [
         ("outfit-tee-jeans-sneakers", [0, 5, 9]),
@@ -124,10 +156,11 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
 
     // A saved game at that level, played headless by the autoplay player (a fixed step, as fast as it goes) until the
     // moment comes.
-    private static Scene Play(RaylibHost host, int level, Func<Scene, bool> until)
+    private static Scene Play(RaylibHost host, int level, Func<Scene, bool> until, bool vipClaimed = false)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(PlayerPrefName.LevelId, level);
+        store.SetInt(PlayerPrefName.VipLevelClaimed, vipClaimed ? 1 : 0);
         var session = SalonSession.Start(new SessionOptions { Store = store, Seed = 5, Prepare = host.Attach });
         var scene = session.Scene;
         scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();

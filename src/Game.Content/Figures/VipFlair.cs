@@ -13,23 +13,24 @@ namespace Game.Content.Figures;
 /// </summary>
 public static class VipFlair
 {
-    private const int Tufts = 26;
-    private const int TuftsPerEnd = 7;
+    private const int Tufts = 34;
+    private const int TuftsPerEnd = 9;
     private const float BoaHeight = 2.06f;
     private const float BoaWidth = 0.64f;
     private const float BoaDepth = 0.5f;
-    private const float TuftSize = 0.15f;
+    private const float TuftSize = 0.21f;
 
     public static void Wear(Transform torso, Transform head, Color boa)
     {
         var tuft = Shapes.Ball(8, 6);
-        var pale = Palette.Pale(boa, 0.35f);
+        // Three shades and a little unevenness in size make the tufts read as feathers rather than beads.
+        Color[] shades = [boa, Palette.Pale(boa, 0.3f), Palette.Shade(boa, 0.85f)];
         var pieces = new List<MeshPart>();
         for (var i = 0; i < Tufts; i++)
         {
             var angle = i * MathF.Tau / Tufts;
             var at = new Vector3(MathF.Sin(angle) * BoaWidth, BoaHeight + MathF.Cos(angle * 2f) * 0.04f, MathF.Cos(angle) * BoaDepth);
-            pieces.Add(Piece(tuft, at, i % 2 == 0 ? boa : pale, scale: new Vector3(TuftSize)));
+            pieces.Add(Piece(tuft, at, shades[i % 3], scale: new Vector3(TuftSize * (1f + MathF.Sin(i * 2.3f) * 0.15f))));
         }
         // The two ends fall over her front, one a little longer than the other.
         for (var side = -1; side <= 1; side += 2)
@@ -37,8 +38,8 @@ public static class VipFlair
             var count = side < 0 ? TuftsPerEnd : TuftsPerEnd - 2;
             for (var i = 1; i <= count; i++)
             {
-                var at = new Vector3(side * (0.26f - i * 0.012f), BoaHeight - i * 0.16f, BoaDepth + 0.06f + MathF.Sin(i * 1.3f) * 0.02f);
-                pieces.Add(Piece(tuft, at, i % 2 == 0 ? boa : pale, scale: new Vector3(TuftSize * (1f - i * 0.04f))));
+                var at = new Vector3(side * (0.26f - i * 0.012f) + MathF.Sin(i * 1.7f) * 0.03f, BoaHeight - i * 0.12f, BoaDepth + 0.06f);
+                pieces.Add(Piece(tuft, at, shades[i % 3], scale: new Vector3(TuftSize * (1f - i * 0.035f))));
             }
         }
         Part("Boa", torso, Merge("Boa", [.. pieces]), Lit(Color.White, "Boa"), Vector3.Zero);

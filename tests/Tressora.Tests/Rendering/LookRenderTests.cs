@@ -131,7 +131,7 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
                 TakeOver(scene);
                 // She has walked in and the wig has landed on her head, before the success screen covers her.
                 scene.StepUntil(() => game.CharController!.WigTarget!.ChildCount > 0, 600);
-                scene.Steps(30);
+                scene.Steps(WigLanded);
                 if (shots.All(s => s.Customer != customer))
                 {
                     shots.Add((customer, host.RunFrame(scene, capture: true)!));
@@ -146,6 +146,9 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
             Assert.True(SalonRenderTests.DistinctColours(picture) > 150, $"customer {customer}: a lit salon, not a blank frame");
         }
     }
+
+    // Frames from the wig's take-off to its landing on her head, with a few to spare.
+    private const int WigLanded = (int)(Game.Managers.WigFlight.Duration * 60f) + 10;
 
     private static readonly (string Name, int[] Ids)[] Outfits =
     [

@@ -42,8 +42,7 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
             // A second go at the stage, tapped in the green.
             scene.FindObjectOfType<Game.Managers.GameManager>()!.GameState = GameState.AddAccessories;
             scene.Steps(2);
-            scene.StepUntil(() => MathF.Abs(bar.arrow.AnchoredPosition.X - bar.successArea.RectTransform.AnchoredPosition.X) < 10f);
-            Tap(scene, pointer);
+            TapInTheGreen(scene, pointer);
             scene.Steps(60);
             var fixedOn = host.RunFrame(scene, capture: true)!;
             return (preview, falling, fixedOn);
@@ -116,6 +115,35 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
     }
 
     [DisplayFact]
+    public void TheSunglassesSitOnEveryWig()
+    {
+        // The first level of the wardrobe group to put an accessory on each wig.
+        var content = SalonContent.Catalogue();
+        var season = content.Load<LevelSequence>("LevelSequenceA")!.Sequence;
+        var levels = Enumerable.Range(1, season.Length - 1).Where(n => season[n - 1].Stages.Contains(GameState.AddAccessories))
+            .GroupBy(n => season[n - 1].Wig!.Name).Select(g => (Wig: g.Key, Level: g.First())).ToList();
+        var sunglasses = content.LoadAll<AccessoryConfig>("Accessories").Single(a => a.AccessoryPrefab!.Name == "AccessorySunglasses").AccessoryId;
+        var pictures = window.Run(host => levels.Select(l =>
+        {
+            var scene = Play(host, l.Level, until: s => s.Log.Lines.Any(line => line.Text.StartsWith("Accessories on the wig", StringComparison.Ordinal)),
+                vipClaimed: true, group: 1);
+            using var scope = scene.Enter();
+            var pointer = TakeOver(scene);
+            EventManager.TriggerEvent(EventName.ItemSelected, SelectableType.Accessory, sunglasses);
+            scene.Steps(30);
+            TapInTheGreen(scene, pointer);
+            scene.Steps(60);
+            return (l.Wig, Picture: host.RunFrame(scene, capture: true)!);
+        }).ToList());
+        Assert.Equal(content.LoadAll<WigConfig>("Wigs").Select(w => w.WigPrefab!.Name).Order(), pictures.Select(p => p.Wig).Order());
+        foreach (var (wig, picture) in pictures)
+        {
+            Save(picture, $"look-sunglasses-{wig}.png");
+            Assert.True(SalonRenderTests.DistinctColours(picture) > 150, $"{wig}: a lit salon, not a blank frame");
+        }
+    }
+
+    [DisplayFact]
     public void EveryCustomerTakesHerFinishedLookAndTheVipsWearTheirBoas()
     {
         // The first twelve levels bring every customer, the two VIPs at levels 6 and 12.
@@ -159,12 +187,13 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
 
     // A saved game at that level, played headless by the autoplay player (a fixed step, as fast as it goes) until the
     // moment comes.
-    private static Scene Play(RaylibHost host, int level, Func<Scene, bool> until, bool vipClaimed = false)
+    private static Scene Play(RaylibHost host, int level, Func<Scene, bool> until, bool vipClaimed = false, int? group = null)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(PlayerPrefName.LevelId, level);
         store.SetInt(PlayerPrefName.VipLevelClaimed, vipClaimed ? 1 : 0);
-        var session = SalonSession.Start(new SessionOptions { Store = store, Seed = 5, Prepare = host.Attach });
+        var groups = group is { } g ? new Dictionary<string, int> { ["clothingPosingLevels"] = g } : new Dictionary<string, int>();
+        var session = SalonSession.Start(new SessionOptions { Store = store, Seed = 5, Prepare = host.Attach, AbGroups = groups });
         var scene = session.Scene;
         scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
         Assert.True(scene.StepUntil(() => until(scene), 6000), "the moment did not come");
@@ -178,6 +207,14 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
         scene.Pointer.Source = pointer;
         scene.Steps(1);
         return pointer;
+    }
+
+    // Waits for the timing bar's arrow to swing into the green, then taps.
+    private static void TapInTheGreen(Scene scene, ScriptedPointer pointer)
+    {
+        var bar = scene.FindObjectOfType<TapTimingPanel>()!;
+        scene.StepUntil(() => MathF.Abs(bar.arrow.AnchoredPosition.X - bar.successArea.RectTransform.AnchoredPosition.X) < 10f);
+        Tap(scene, pointer);
     }
 
     // A tap off the UI, over the wig.

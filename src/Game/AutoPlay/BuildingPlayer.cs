@@ -18,11 +18,6 @@ public sealed class BuildingPlayer(ScriptedPointer pointer)
     private const float LongEnough = 0.01f;
 
     private BuildingMove move;
-    private float scaleBefore;
-    // Hold points whose last drag did not lengthen their group (the hair stops short of where the screen says it
-    // could reach): a person tries the next group rather than the same pull for ever.
-    private readonly HashSet<WigItemGroupHoldPoint> stalled = [];
-    private Wig? stalledOn;
     private int frame;
     private float waited;
     private float sinceFoundNothing = -1f;
@@ -59,10 +54,6 @@ public sealed class BuildingPlayer(ScriptedPointer pointer)
                 {
                     phase = Phase.Looking;
                     waited = 0f;
-                    if (RealGroupScale(move) < scaleBefore + LongEnough)
-                    {
-                        stalled.Add(move.HoldPoint);
-                    }
                 }
                 return true;
             default:
@@ -76,11 +67,6 @@ public sealed class BuildingPlayer(ScriptedPointer pointer)
         {
             waited = 0f;
             return false;
-        }
-        if (stalledOn != cloneWig)
-        {
-            stalled.Clear();
-            stalledOn = cloneWig;
         }
         // The moves are worked out when a hold point is noticed and again as the hand goes to it, not in every frame of
         // the pause between: nothing would use them, and working them out is the dearest part of a headless frame.
@@ -108,26 +94,22 @@ public sealed class BuildingPlayer(ScriptedPointer pointer)
             return true;
         }
         move = next;
-        scaleBefore = RealGroupScale(next);
         frame = 0;
         phase = Phase.Dragging;
         pointer.Press(move.Grab);
         return true;
     }
 
-    private BuildingMove? NextMove(Wig cloneWig, Camera camera)
+    private static BuildingMove? NextMove(Wig cloneWig, Camera camera)
     {
         foreach (var candidate in BuildingMoves.For(cloneWig, camera))
         {
-            if (!stalled.Contains(candidate.HoldPoint) && RealGroupScale(candidate) < candidate.Reach - LongEnough)
+            var real = candidate.HoldPoint.GetComponentInParent<WigItemGroup>()?.RealWigItemGroup;
+            if (real is not null && real.CalculateScaleOfGroup() < candidate.Reach - LongEnough)
             {
                 return candidate;
             }
         }
         return null;
     }
-
-    // How long the real wig's group of the move's hold point is now; full length when it has none to grow.
-    private static float RealGroupScale(BuildingMove candidate) =>
-        candidate.HoldPoint.GetComponentInParent<WigItemGroup>()?.RealWigItemGroup?.CalculateScaleOfGroup() ?? 1f;
 }

@@ -16,7 +16,7 @@ public static partial class HudBuilder
 {
     private const float TopRowY = -110f;
 
-    public sealed record Hud(Button StartButton, Button CompleteButton, GameObject RoomCanvas, GameObject GameCanvas);
+    public sealed record Hud(Button StartButton, Button CompleteButton, GameObject RoomCanvas, GameObject GameCanvas, RectTransform CrossPromoArea);
 
     public static Hud Build(Scene scene)
     {
@@ -24,6 +24,7 @@ public static partial class HudBuilder
         // The room-upgrade layer lies below the HUD, so that a screen (last in the HUD) covers it too.
         var roomCanvas = Canvas(scene, "RoomCanvas", sortOrder: 0);
         var canvas = Canvas(scene, "GameCanvas", sortOrder: 1).Transform;
+        var crossPromoArea = BuildUpgradeLayer(roomCanvas.Transform);
 
         var start = Button("StartButton", canvas, BottomCentre, new Vector2(0, 300), new Vector2(600, 180), Palette.Rose, "START", 84);
         var complete = Button("CompleteButton", canvas, BottomCentre, new Vector2(0, 260), new Vector2(230, 230), Palette.Mint, "DONE", 56, Pictures.Disc(230));
@@ -47,7 +48,7 @@ public static partial class HudBuilder
         var screens = BuildScreens(canvas);
         settingsButton.OnClick.AddListener(() => screens.Manager.ShowScreen(screens.Settings));
 
-        return new Hud(start, complete, roomCanvas, canvas.GameObject);
+        return new Hud(start, complete, roomCanvas, canvas.GameObject, crossPromoArea);
     }
 
     private static Button BuildSettingsButton(Transform canvas)

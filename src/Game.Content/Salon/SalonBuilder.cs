@@ -39,8 +39,8 @@ public static class SalonBuilder
         light.AddComponent(new Engine.Rendering.Light { Intensity = 0.5f });
         Engine.Rendering.RenderSettings.Of(scene).AmbientLight = new Engine.Color(0.74f, 0.72f, 0.76f);
 
-        var rooms = RoomBuilder.Build(scene);
-        var environment = scene.Find("Rooms")!;
+        var upgradesObject = scene.Add(new GameObject("UpgradeManager"));
+        var rooms = RoomBuilder.Build(upgradesObject.Transform);
         var cameras = CameraRigBuilder.Build(scene);
         var work = WorkTableBuilder.Build(scene);
         var hud = HudBuilder.Build(scene);
@@ -68,9 +68,11 @@ public static class SalonBuilder
             wigPath.Add(waypoint);
         }
 
-        var upgrades = scene.Add(new GameObject("UpgradeManager")).AddComponent<UpgradeManager>();
+        var upgrades = upgradesObject.AddComponent<UpgradeManager>();
         upgrades.rooms = rooms;
         upgrades.canvas = hud.RoomCanvas;
+        upgrades.crossPromoImage = hud.CrossPromoArea;
+        upgrades.confettiContainer = RoomConfettiBuilder.Build(upgradesObject.Transform);
 
         var audio = scene.Add(new GameObject("AudioManager"));
         audio.AddComponent(new AudioSource { Clip = sounds.Get(SoundNames.Music), Loop = true, Volume = MusicVolume });
@@ -89,7 +91,7 @@ public static class SalonBuilder
         gameManager.wigPath = wigPath;
         gameManager.characters = characters;
 
-        DebugPanelBuilder.Build(scene, hud, cameras.RenderCamera, environment, developmentBuild);
+        DebugPanelBuilder.Build(scene, hud, cameras.RenderCamera, upgradesObject, developmentBuild);
         AdCardBuilder.Build(scene);
     }
 }

@@ -13,7 +13,8 @@ namespace Game.DebugTools;
 /// <summary>
 /// A built-in player for demos, smoke runs and tests: it takes over the pointer and plays as a person would,
 /// building the wig by stretching every group out by its hold point, painting, dipping and working the care stations
-/// over the wig, pressing the start button and, after a moment's look, the complete button whenever they show, and on
+/// over the wig, buying every room upgrade it can afford between levels, pressing the start button and, after a
+/// moment's look, the complete button whenever they show, and on
 /// a screen the first button it shows that is not marked <see cref="AutoPlayerSkips"/> (screens lay out their way
 /// forward first).
 /// </summary>
@@ -27,6 +28,7 @@ public sealed class AutoPlayer : Component
     private readonly StationPlayer stations;
     private readonly List<Button> screenButtons = [];
     private GameManager gameManager = null!;
+    private Button? upgradeButton;
     private ScreenManager? screens;
     private Button? watched;
     private float watchedFor;
@@ -46,6 +48,7 @@ public sealed class AutoPlayer : Component
         gameManager = Scene.FindObjectOfType<GameManager>(includeInactive: true)
                       ?? throw new InvalidOperationException("The autoplay player needs a GameManager in the scene");
         screens = Scene.FindObjectOfType<ScreenManager>(includeInactive: true);
+        upgradeButton = Scene.FindObjectOfType<Game.Upgrades.UpgradeButtonController>(includeInactive: true)?.GetComponent<Button>();
         Scene.Pointer.Source = pointer;
     }
 
@@ -64,7 +67,8 @@ public sealed class AutoPlayer : Component
             pointer.Release();
             return;
         }
-        var button = Showing(gameManager.startButton) ?? Showing(gameManager.completeButton) ?? OnScreen();
+        // Between levels it spends what it can on the salon before starting the next customer.
+        var button = Showing(upgradeButton) ?? Showing(gameManager.startButton) ?? Showing(gameManager.completeButton) ?? OnScreen();
         if (button != watched)
         {
             watched = button;
@@ -117,5 +121,5 @@ public sealed class AutoPlayer : Component
         return null;
     }
 
-    private static Button? Showing(Button button) => button.IsActiveAndEnabled && button.Interactable ? button : null;
+    private static Button? Showing(Button? button) => button is { IsActiveAndEnabled: true, Interactable: true } ? button : null;
 }

@@ -52,8 +52,9 @@ public sealed class UpgradeButtonController : Component
         EventManager.AddListener(EventName.UpgradeAnimEnded, UpgradeAnimEnded);
         button = GetComponent<Button>() ?? throw new InvalidOperationException($"'{Name}' needs a button beside its controller");
         button.OnClick.AddListener(OnUpgradeButtonClicked);
-        // Each image gets its own material, so greying this button out greys nothing else.
-        GameObject.CollectInChildren(images, includeInactive: false);
+        // Each image gets its own material, so greying this button out greys nothing else. Hidden panels are included,
+        // so they show the current look when they appear.
+        GameObject.CollectInChildren(images, includeInactive: true);
         foreach (var image in images)
         {
             image.Material = image.Material.Clone();
@@ -78,7 +79,7 @@ public sealed class UpgradeButtonController : Component
         }
         var remaining = upgradeManager.GetRemainingUpgradeCountForRoom();
         descText.Value = "Next Room in " + remaining.ToString(CultureInfo.InvariantCulture) + " Upgrade" + (remaining == 1 ? "" : "s");
-        var priceLabel = costPanel.GetComponentInChildren<Text>()!;
+        var priceLabel = costPanel.GetComponentInChildren<Text>(includeInactive: true)!;
         priceLabel.Value = Price.ToString(CultureInfo.InvariantCulture);
         var unaffordable = gameManager.Cash < Price;
         priceLabel.Color = unaffordable ? new Color(1f, 0f, 0f, 1f) : Color.White;
@@ -88,8 +89,6 @@ public sealed class UpgradeButtonController : Component
 
     private void Grey(bool greyed)
     {
-        images.Clear();
-        GameObject.CollectInChildren(images, includeInactive: false);
         foreach (var image in images)
         {
             if (image == cashIcon)

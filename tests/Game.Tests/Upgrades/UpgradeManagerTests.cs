@@ -8,6 +8,12 @@ namespace Game.Tests.Upgrades;
 
 public class UpgradeManagerTests
 {
+    // Where every piece is authored in its room, before anything has animated.
+    private static readonly Dictionary<string, Vector3> AuthoredPlaces =
+        Game.Content.Salon.RoomBuilder.Build(new Engine.Scene.Scene().Add(new Engine.Scene.GameObject("UpgradeManager")).Transform)
+            .SelectMany(r => r.GetComponentsInChildren<Upgradable>().SelectMany(u => u.Objects))
+            .ToDictionary(o => Path(o!), o => InRoom(o!));
+
     public static TheoryData<int, UpgradeRoomType, string, string> SavedLevels => new()
     {
         // Saved level, the room it shows, the next price, the remaining-purchases line.
@@ -37,6 +43,7 @@ public class UpgradeManagerTests
             {
                 Assert.Equal(owned, piece!.ActiveSelf);
                 Assert.Equal(Vector3.One, piece.Transform.LocalScale);
+                Assert.True(Vector3.Distance(AuthoredPlaces[Path(piece)], InRoom(piece)) < 1e-3f, $"{Path(piece)} stands at {InRoom(piece)} in its room");
             }
         }
         Assert.Equal(Vector3.One, salon.Room(room).Transform.LocalScale);
@@ -163,6 +170,12 @@ public class UpgradeManagerTests
             .SelectMany(c => c.GameObject.GetComponent<Upgradable>() is { } item ? item.Objects.Select(o => o!) : [c.GameObject])
             .Where(o => o.ActiveSelf)
             .Select(o => o.Name)];
+
+    private static string Path(Engine.Scene.GameObject piece) => piece.Transform.Parent!.Name + "/" + piece.Name;
+
+    // A room swings between levels; its pieces stand still within it.
+    private static Vector3 InRoom(Engine.Scene.GameObject piece) =>
+        piece.GetComponentInParent<Room>()!.Transform.InverseTransformPoint(piece.Transform.Position);
 
     private static int Playing(UpgradeSalon salon, string clip) =>
         salon.Salon.Scene.FindObjectsOfType<AudioSource>(includeInactive: true).Count(s => s.IsPlaying && s.Clip?.Name == clip);

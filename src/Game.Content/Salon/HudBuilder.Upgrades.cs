@@ -23,7 +23,7 @@ public static partial class HudBuilder
         button.TargetGraphic = image;
         var face = image.Transform;
         Symbol("Arrow", face, new Vector2(-240, 28), 96, Glyphs.Sparkle, Palette.Gold);
-        Label("Caption", face, Middle, new Vector2(-60, 40), new Vector2(300, 90), "UPGRADE", 62, Palette.White);
+        var caption = Label("Caption", face, Middle, new Vector2(-60, 40), new Vector2(300, 90), "UPGRADE", 62, Palette.White);
         var desc = Label("DescText", face, Middle, new Vector2(0, -62), new Vector2(600, 60), "", 36, Palette.White, bold: false);
 
         var cost = Panel("CostPanel", face, Middle, new Vector2(200, 40), new Vector2(200, 92), Palette.Ink.WithAlpha(0.35f));
@@ -32,8 +32,9 @@ public static partial class HudBuilder
         coin.RaycastTarget = false;
         Label("Price", cost.Transform, Middle, new Vector2(30, 0), new Vector2(130, 80), "100", 52, Palette.White);
 
-        var complete = Rect("CompletePanel", face, Middle, new Vector2(200, 40), new Vector2(200, 92));
-        Symbol("Check", complete.Transform, Vector2.Zero, 84, Glyphs.Check, Palette.Gold);
+        var complete = Rect("CompletePanel", face, Middle, new Vector2(40, 40), new Vector2(520, 92));
+        Label("Done", complete.Transform, Middle, new Vector2(-40, 0), new Vector2(420, 90), "ALL UPGRADED", 56, Palette.White);
+        Symbol("Check", complete.Transform, new Vector2(200, 0), 84, Glyphs.Check, Palette.Gold);
         complete.SetActive(false);
 
         // The layout may offer a rewarded advert instead of cash; this salon does not, so the panel stays hidden.
@@ -46,6 +47,7 @@ public static partial class HudBuilder
         controller.costPanel = cost.GameObject;
         controller.watchAdPanel = watchAd;
         controller.descText = desc;
+        controller.caption = caption.GameObject;
         controller.completePanel = complete;
 
         return Rect("CrossPromoArea", layer, TopRight, new Vector2(-110, -360), new Vector2(180, 180)).GetComponent<RectTransform>()!;

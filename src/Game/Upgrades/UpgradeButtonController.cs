@@ -38,7 +38,8 @@ public sealed class UpgradeButtonController : Component
     internal GameObject costPanel = null!;
     internal GameObject? watchAdPanel;
     internal Text descText = null!;
-    // Shown in place of the price once every item is owned.
+    // Once every item is owned the caption and price give way to the complete panel.
+    internal GameObject? caption;
     internal GameObject? completePanel;
 
     [Inject] private UpgradeManager upgradeManager = null!;
@@ -69,6 +70,7 @@ public sealed class UpgradeButtonController : Component
     {
         var allOwned = !upgradeManager.HasNextUpgrade;
         costPanel.SetActive(!allOwned);
+        caption?.SetActive(!allOwned);
         completePanel?.SetActive(allOwned);
         if (allOwned)
         {

@@ -41,22 +41,23 @@ public static class RoomBuilder
         new(UpgradeRoomType.Room4, new(LuxurySalon.Plan), Color.FromHex("#CDB6EE"), Color.FromHex("#E6DCF7"), 28f, 80f),
     ];
 
-    /// <summary>Builds the rooms below the manager's object, in purchase order.</summary>
+    /// <summary>Builds the rooms, with their cameras, in one "Rooms" object below the manager's, in purchase order.</summary>
     public static List<Room> Build(Transform manager)
     {
+        var environment = new GameObject("Rooms", manager).Transform;
         var rooms = new List<Room>();
         var nextId = 0;
         foreach (var look in Looks)
         {
-            rooms.Add(BuildRoom(manager, look, ref nextId));
+            rooms.Add(BuildRoom(environment, look, ref nextId));
         }
         return rooms;
     }
 
-    private static Room BuildRoom(Transform manager, RoomLook look, ref int nextId)
+    private static Room BuildRoom(Transform environment, RoomLook look, ref int nextId)
     {
         var plan = look.Plan.Value;
-        var root = new GameObject(look.Type.ToString(), manager);
+        var root = new GameObject(look.Type.ToString(), environment);
         root.Transform.LocalPosition = RoomPivot;
         var room = root.AddComponent<Room>();
         room.RoomType = look.Type;
@@ -64,7 +65,7 @@ public static class RoomBuilder
         room.FogColor = look.Fog;
         room.FogStart = look.FogStart;
         room.FogEnd = look.FogEnd;
-        room.RoomVCam = RoomCamera(manager, look.Type);
+        room.RoomVCam = RoomCamera(environment, look.Type);
         root.AddComponent<RoomIdleAnimation>();
 
         // The room's first purchase is the room itself: its shell and fixtures grow in with it.
@@ -122,9 +123,10 @@ public static class RoomBuilder
         return placed;
     }
 
-    private static VirtualCamera RoomCamera(Transform manager, UpgradeRoomType type)
+    // Beside the room, not in it, so that the room turns and shrinks in front of it.
+    private static VirtualCamera RoomCamera(Transform environment, UpgradeRoomType type)
     {
-        var cameraObject = new GameObject(type + "VCam", manager);
+        var cameraObject = new GameObject(type + "VCam", environment);
         cameraObject.Transform.Position = SalonLayout.RoomCameraPosition;
         cameraObject.Transform.EulerAngles = SalonLayout.RoomCameraEuler;
         return cameraObject.AddComponent(new VirtualCamera { FieldOfView = 60f, Priority = RoomCameraHiddenPriority });

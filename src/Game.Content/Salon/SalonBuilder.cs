@@ -41,6 +41,7 @@ public static class SalonBuilder
 
         var upgradesObject = scene.Add(new GameObject("UpgradeManager"));
         var rooms = RoomBuilder.Build(upgradesObject.Transform);
+        var environment = scene.Find("Rooms")!;
         var cameras = CameraRigBuilder.Build(scene);
         var work = WorkTableBuilder.Build(scene);
         var hud = HudBuilder.Build(scene);
@@ -91,7 +92,7 @@ public static class SalonBuilder
         gameManager.wigPath = wigPath;
         gameManager.characters = characters;
 
-        DebugPanelBuilder.Build(scene, hud, cameras.RenderCamera, upgradesObject, developmentBuild);
+        DebugPanelBuilder.Build(scene, hud, cameras.RenderCamera, environment, developmentBuild);
         AdCardBuilder.Build(scene);
     }
 }

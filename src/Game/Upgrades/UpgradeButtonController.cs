@@ -159,7 +159,6 @@ public sealed class UpgradeButtonController : Component
         var rect = GetComponent<RectTransform>()!;
         // A slide still under way ends where it was going first, so the button always comes back to its place.
         Tweens.Kill(rect, complete: true);
-        Tweens.To(rect, () => rect.AnchoredPosition, value => rect.AnchoredPosition = value, new Vector2(0f, up), AwayDuration)
-            .SetRelative();
+        rect.AnchorMoveBy(new Vector2(0f, up), AwayDuration);
     }
 }

@@ -22,7 +22,7 @@ public static partial class HudBuilder
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         var face = image.Transform;
-        Symbol("Arrow", face, new Vector2(-240, 28), 96, Glyphs.Sparkle, Palette.Gold);
+        Symbol("Sparkle", face, new Vector2(-240, 28), 96, Glyphs.Sparkle, Palette.Gold);
         var caption = Label("Caption", face, Middle, new Vector2(-60, 40), new Vector2(300, 90), "UPGRADE", 62, Palette.White);
         var desc = Label("DescText", face, Middle, new Vector2(0, -62), new Vector2(600, 60), "", 36, Palette.White, bold: false);
 

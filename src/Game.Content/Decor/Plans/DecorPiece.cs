@@ -14,7 +14,7 @@ public sealed record DecorPiece(string Name, Vector3 Origin, Reveal Reveal, Merg
 
     public static DecorPiece Grow(string name, Vector3 origin, Action<DecorBatch> build) => Merged(name, origin, Reveal.Grow, build);
 
-    /// <summary>A piece that stays in its room from the start: the shell and the fixtures.</summary>
+    /// <summary>A piece that belongs to its room from the start (the shell, the fixtures): it grows in with the room.</summary>
     public static DecorPiece Fixed(string name, Vector3 origin, Action<DecorBatch> build) => Merged(name, origin, Reveal.Grow, build);
 
     private static DecorPiece Merged(string name, Vector3 origin, Reveal reveal, Action<DecorBatch> build)

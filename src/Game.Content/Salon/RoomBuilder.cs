@@ -23,8 +23,6 @@ public static class RoomBuilder
     private const float PieceStagger = 0.25f;
     private const float DropHeight = 7f;
     private const float ItemCameraFieldOfView = 55f;
-    private const int ItemCameraRestingPriority = 1;
-    private const int RoomCameraHiddenPriority = 2;
     // Things on the front wall stand behind the room camera; the work view faces them.
     private const float FrontWallReach = 4f;
 
@@ -129,7 +127,7 @@ public static class RoomBuilder
         var cameraObject = new GameObject(type + "VCam", environment);
         cameraObject.Transform.Position = SalonLayout.RoomCameraPosition;
         cameraObject.Transform.EulerAngles = SalonLayout.RoomCameraEuler;
-        return cameraObject.AddComponent(new VirtualCamera { FieldOfView = 60f, Priority = RoomCameraHiddenPriority });
+        return cameraObject.AddComponent(new VirtualCamera { FieldOfView = 60f, Priority = Room.HiddenPriority });
     }
 
     // Looks at the item from the side the player sees it from, close enough to fill the view with it.
@@ -143,7 +141,7 @@ public static class RoomBuilder
         var cameraObject = new GameObject("VCam", item);
         cameraObject.Transform.Position = focus + Vector3.Normalize(away) * distance;
         cameraObject.Transform.LookAt(focus);
-        return cameraObject.AddComponent(new VirtualCamera { FieldOfView = ItemCameraFieldOfView, Priority = ItemCameraRestingPriority });
+        return cameraObject.AddComponent(new VirtualCamera { FieldOfView = ItemCameraFieldOfView, Priority = Upgradable.RestingPriority });
     }
 
     private static Bounds ItemBounds(IReadOnlyList<DecorPiece> pieces)

@@ -13,7 +13,7 @@ namespace Game.Upgrades;
 public sealed class Upgradable : Component
 {
     private const int WatchingPriority = 11;
-    private const int RestingPriority = 1;
+    public const int RestingPriority = 1;
     private const float WatchAfterArrival = 1.2f;
 
     public int Id;

@@ -86,7 +86,7 @@ public class RoomTests
         var p = camera.Position;
         Assert.True(p.X > RoomBounds.Left && p.X < RoomBounds.Right && p.Z > RoomBounds.Front && p.Z < RoomBounds.Back && p.Y > 0 && p.Y < RoomBounds.Height,
             $"{item.Name}'s camera stands outside the room at {p}");
-        Assert.True(item.VCam.Priority < 5, "an item's camera rests below the room's");
+        Assert.True(item.VCam.Priority < Room.ShownPriority, "an item's camera rests below the room's");
     }
 
     public static TheoryData<string, Vector3, Vector3> SightLines => new()

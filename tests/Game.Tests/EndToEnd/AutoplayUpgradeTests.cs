@@ -1,6 +1,6 @@
 using Engine.Scene;
 using Game.Data;
-using Game.DebugTools;
+using Game.AutoPlay;
 using Game.Upgrades;
 
 namespace Game.Tests.EndToEnd;
@@ -14,7 +14,7 @@ public class AutoplayUpgradeTests
     [Fact]
     public void BetweenLevelsTheAutoplayPlayerBuysEveryUpgradeItCanAffordThenStartsTheLevel()
     {
-        var salon = new Salon(before: store =>
+        using var salon = new Salon(before: store =>
         {
             store.SetInt(PlayerPrefName.LevelId, 3);
             store.SetInt(PlayerPrefName.Cash, RestOfTheSalon + Spare);

@@ -10,9 +10,10 @@ using Game.Upgrades;
 namespace Game.Tests.Upgrades;
 
 /// <summary>Items and their arrivals in a small scene: the bus, and objects that only animate.</summary>
-public class UpgradableTests
+public sealed class UpgradableTests : IDisposable
 {
     private readonly Scene scene = new();
+    private readonly SceneScope scope;
 
     public UpgradableTests()
     {
@@ -20,7 +21,11 @@ public class UpgradableTests
         scene.Services.Set(new Game.Sdk.AdService(instant: true));
         scene.Add(new GameObject("EventManager")).AddComponent<EventManager>();
         scene.Start();
+        // Open for the test's life: the test calls the items and raises events between frames, as game code does.
+        scope = scene.Enter();
     }
+
+    public void Dispose() => scope.Dispose();
 
     [Fact]
     public void AScaledObjectGrowsAfterItsLeadInAndTheCameraWatchesUntilTheCallback()

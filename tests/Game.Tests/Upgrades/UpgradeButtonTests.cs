@@ -11,7 +11,7 @@ public class UpgradeButtonTests
     [Fact]
     public void AnUnaffordableUpgradeIsGreyedWithARedPriceUntilARewardPaysForIt()
     {
-        var salon = new UpgradeSalon(cash: 50);
+        using var salon = new UpgradeSalon(cash: 50);
         var button = salon.Button.GetComponent<Button>()!;
         var images = salon.Button.GetComponentsInChildren<Image>(includeInactive: true).Where(i => i != salon.Button.cashIcon).ToList();
 
@@ -36,7 +36,7 @@ public class UpgradeButtonTests
     [Fact]
     public void WhileAnUpgradeAnimatesTheButtonIsAwayBelowAndIgnoresPresses()
     {
-        var salon = new UpgradeSalon(cash: 5000);
+        using var salon = new UpgradeSalon(cash: 5000);
         var rect = salon.Button.GetComponent<RectTransform>()!;
         var home = rect.AnchoredPosition;
         var homeOnScreen = rect.GetScreenRect().Center;
@@ -63,7 +63,7 @@ public class UpgradeButtonTests
     [Fact]
     public void WithTheAdvertPanelShownAWatchedAdvertUpgradesWithoutTakingCash()
     {
-        var salon = new UpgradeSalon(cash: 500);
+        using var salon = new UpgradeSalon(cash: 500);
         salon.Button.watchAdPanel!.SetActive(true);
 
         salon.PressUpgrade();
@@ -79,7 +79,7 @@ public class UpgradeButtonTests
     [Fact]
     public void TheButtonSitsAboveTheStartButtonOnTheLayerTheScreensCover()
     {
-        var salon = new UpgradeSalon(cash: 50);
+        using var salon = new UpgradeSalon(cash: 50);
         var upgrade = salon.Button.GetComponent<RectTransform>()!.GetScreenRect();
         var start = salon.Game.startButton.GetComponent<RectTransform>()!.GetScreenRect();
         var screen = new Rect(0, 0, salon.Salon.Scene.Screen.Width, salon.Salon.Scene.Screen.Height);

@@ -31,7 +31,7 @@ public class UpgradeManagerTests
     [MemberData(nameof(SavedLevels))]
     public void ARestartShowsTheOwnedItemsOfTheLatestRoomInPlaceWithoutAnimation(int level, UpgradeRoomType room, string price, string line)
     {
-        var salon = new UpgradeSalon(cash: 100_000, record: "{\"currentUpgradeLevel\":" + level + "}");
+        using var salon = new UpgradeSalon(cash: 100_000, record: "{\"currentUpgradeLevel\":" + level + "}");
 
         Assert.Equal(level, salon.Level);
         Assert.Equal(room, salon.Manager.ActiveRoom!.RoomType);
@@ -74,7 +74,7 @@ public class UpgradeManagerTests
     [MemberData(nameof(Records))]
     public void ASavedRecordLoadsByItsOneMemberAndABadOneRecoversWithoutTouchingCashOrTheStore(string? record, int level, bool warned)
     {
-        var salon = new UpgradeSalon(cash: 1234, record: record);
+        using var salon = new UpgradeSalon(cash: 1234, record: record);
 
         Assert.Equal(level, salon.Level);
         Assert.Equal(warned, salon.Salon.Warnings.Any(w => w.Text.Contains("room upgrade", StringComparison.Ordinal)));
@@ -86,7 +86,7 @@ public class UpgradeManagerTests
     [Fact]
     public void ANewPlayersFirstPurchaseCostsAHundredBringsInItemOneAndSavesTheRecord()
     {
-        var salon = new UpgradeSalon(cash: 200);
+        using var salon = new UpgradeSalon(cash: 200);
         Assert.Equal(["Shell", "BareBulb"], ShownChildren(salon.Room(UpgradeRoomType.Room1)));
         var started = salon.Salon.Count(EventName.UpgradeAnimStarted);
 
@@ -117,7 +117,7 @@ public class UpgradeManagerTests
     [Fact]
     public void ThePurchaseAfterARoomsLastItemShrinksTheOldRoomAndBringsTheNextOneInWithConfetti()
     {
-        var salon = new UpgradeSalon(cash: 1700, record: "{\"currentUpgradeLevel\":8}");
+        using var salon = new UpgradeSalon(cash: 1700, record: "{\"currentUpgradeLevel\":8}");
         var oldRoom = salon.Room(UpgradeRoomType.Room1);
         var newRoom = salon.Room(UpgradeRoomType.Room2);
         var confetti = salon.Manager.confettiContainer!;
@@ -148,7 +148,7 @@ public class UpgradeManagerTests
     [Fact]
     public void OnceEveryItemIsOwnedTheButtonSaysSoAndNothingCanBeBought()
     {
-        var salon = new UpgradeSalon(cash: 100_000, record: "{\"currentUpgradeLevel\":35}");
+        using var salon = new UpgradeSalon(cash: 100_000, record: "{\"currentUpgradeLevel\":35}");
         var started = salon.Salon.Count(EventName.UpgradeAnimStarted);
 
         salon.PressUpgrade();

@@ -12,7 +12,7 @@ namespace Game.Tests.Upgrades;
 /// The real salon between levels (level 3, waiting for its start button, the upgrade layer shown) with a chosen cash
 /// and saved upgrade record, and a scripted pointer to press the upgrade button as the player does.
 /// </summary>
-internal sealed class UpgradeSalon
+internal sealed class UpgradeSalon : IDisposable
 {
     public const int LastId = 35;
 
@@ -64,11 +64,5 @@ internal sealed class UpgradeSalon
         Salon.Frames(2);
     }
 
-    /// <summary>Presses, then waits until the purchase's animation has ended.</summary>
-    public void Buy()
-    {
-        var ended = Salon.Count(EventName.UpgradeAnimEnded);
-        PressUpgrade();
-        Salon.Until(() => ended.Count > 0, maxSeconds: 10);
-    }
+    public void Dispose() => Salon.Dispose();
 }

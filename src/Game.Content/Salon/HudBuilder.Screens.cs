@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
 using Game.Content.Ui;
@@ -20,7 +21,7 @@ public static partial class HudBuilder
     private const float CardCorner = 72f;
     private const float BadgeSize = 200f;
 
-    private sealed record ScreenRoot(ScreenManager Manager, GameObject Settings);
+    private sealed record ScreenRoot(ScreenManager Manager, GameObject Settings, GameObject Album);
 
     private static ScreenRoot BuildScreens(Transform canvas)
     {
@@ -33,7 +34,12 @@ public static partial class HudBuilder
         BuildVipScreen(root.Transform);
         BuildHairScreen(root.Transform);
         var settings = BuildSettingsScreen(root.Transform);
-        return new ScreenRoot(manager, settings);
+        // The opened card lies over the album it was opened from.
+        var album = BuildAlbumScreen(root.Transform);
+        BuildAlbumCardScreen(root.Transform);
+        // Last, so a notice about the saved game covers every other screen.
+        BuildNoticeScreen(root.Transform);
+        return new ScreenRoot(manager, settings, album);
     }
 
     private static void BuildFailScreen(Transform root)
@@ -43,8 +49,7 @@ public static partial class HudBuilder
         var fail = screen.AddComponent<FailScreenController>();
         Heading(card, "OH NO!", Glyphs.Drop, Palette.Sky);
         Label("Line", card, TopCentre, new Vector2(0, -280), new Vector2(760, 70), "This look did not work out", 42, Soft, bold: false);
-        var close = IconButton("CloseButton", card, TopRight, new Vector2(-80, -80), 110, Palette.Rose, Glyphs.Cross, Palette.White);
-        close.OnClick.AddListener(fail.OnCloseButtonClicked);
+        CloseButton(card, fail);
 
         // What she asked for, beside how close the look came to it.
         var blueprint = Panel("Blueprint", card, Middle, new Vector2(0, 110), new Vector2(330, 330), Palette.Sky);
@@ -53,7 +58,24 @@ public static partial class HudBuilder
         Symbol("WigPicture", blueprint.Transform, Vector2.Zero, 240, Glyphs.Wig, Palette.Berry);
         Label("MatchCaption", card, Middle, new Vector2(0, -130), new Vector2(700, 60), "MATCH", 44, Faded);
         fail.successRatioText = Label("SuccessRatio", card, Middle, new Vector2(0, -250), new Vector2(700, 160), "0%", 140, Palette.Berry);
-        fail.continueText = Button("ContinueButton", card, BottomCentre, new Vector2(0, 130), ContinueSize, Palette.Rose, "CONTINUE", 64);
+        fail.continueText = MainButton(Button("ContinueButton", card, BottomCentre, new Vector2(0, 130), ContinueSize, Palette.Rose, "CONTINUE", 64));
+    }
+
+    // The cross in a card's corner; Escape presses it too.
+    private static void CloseButton(Transform card, BaseScreenController screen)
+    {
+        var close = IconButton(BaseScreenController.CloseButtonName, card, TopRight, new Vector2(-80, -80), 110, Palette.Rose, Glyphs.Cross, Palette.White);
+        close.OnClick.AddListener(screen.OnCloseButtonClicked);
+        Shortcut(close, Key.Escape);
+    }
+
+    // START, DONE and the screens' continue labels: Space and Enter press the one in sight.
+    private static Button MainButton(Button button) => Shortcut(button, Key.Space, Key.Enter);
+
+    private static Button Shortcut(Button button, params Key[] keys)
+    {
+        button.GameObject.AddComponent<ButtonShortcut>().keys = keys;
+        return button;
     }
 
     // A dimmed backdrop that keeps touches off the salon.
@@ -72,11 +94,11 @@ public static partial class HudBuilder
         Panel("Card", screen, Middle, Vector2.Zero, size, Palette.Cream, Pictures.Rounded(size.X, size.Y, CardCorner)).Transform;
 
     // A badge riding on the card's top edge and the title below it.
-    private static void Heading(Transform card, string title, Glyph glyph, Color accent)
+    private static Text Heading(Transform card, string title, Glyph glyph, Color accent)
     {
         Panel("Badge", card, TopCentre, Vector2.Zero, new Vector2(BadgeSize), Palette.White,
             Pictures.Badge(BadgeSize, accent, Palette.White, glyph, Palette.White)).RaycastTarget = false;
-        Label("Title", card, TopCentre, new Vector2(0, -190), new Vector2(800, 110), title, 84, Palette.Ink);
+        return Label("Title", card, TopCentre, new Vector2(0, -190), new Vector2(800, 110), title, 84, Palette.Ink);
     }
 
     // A button that shows the advert sign beside its caption; the caption is its first text label.

@@ -14,7 +14,7 @@ namespace Game.AutoPlay;
 /// over the wig, buying every room upgrade it can afford between levels, pressing the start button and, after a
 /// moment's look, the complete button whenever they show, and on
 /// a screen the first button it shows that is not marked <see cref="AutoPlayerSkips"/> (screens lay out their way
-/// forward first).
+/// forward first). A screen it does not play, such as the settings, it closes by its close button.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -47,8 +47,10 @@ public sealed class AutoPlayer : Component
                       ?? throw new InvalidOperationException("The autoplay player needs a GameManager in the scene");
         screens = Scene.FindObjectOfType<ScreenManager>(includeInactive: true);
         upgradeButton = Scene.FindObjectOfType<Game.Upgrades.UpgradeButtonController>(includeInactive: true)?.GetComponent<Button>();
-        Scene.Pointer.Source = pointer;
     }
+
+    // Takes the pointer whenever it is switched on, so it can share the game with another player in turns.
+    protected override void OnEnable() => Scene.Pointer.Source = pointer;
 
     protected override void Update()
     {
@@ -66,7 +68,7 @@ public sealed class AutoPlayer : Component
             return;
         }
         // Between levels it spends what it can on the salon before starting the next customer.
-        var button = Showing(upgradeButton) ?? Showing(gameManager.startButton) ?? Showing(gameManager.completeButton) ?? OnScreen();
+        var button = OnScreen() ?? Showing(upgradeButton) ?? Showing(gameManager.startButton) ?? Showing(gameManager.completeButton);
         if (button != watched)
         {
             watched = button;
@@ -92,6 +94,8 @@ public sealed class AutoPlayer : Component
         Presses++;
     }
 
+    // Only the top screen can be pressed. One it plays (a screen left by continuing) it presses the first button of
+    // that is not marked to be skipped; any other (settings, a notice) it closes, so the level goes on.
     private Button? OnScreen()
     {
         if (screens is null)
@@ -99,22 +103,25 @@ public sealed class AutoPlayer : Component
             return null;
         }
         var root = screens.Transform;
-        for (var i = 0; i < root.ChildCount; i++)
+        for (var i = root.ChildCount - 1; i >= 0; i--)
         {
             var screen = root.GetChild(i).GameObject;
             if (!screen.ActiveInHierarchy)
             {
                 continue;
             }
+            var plays = screen.GetComponent<ContinueScreenController>() is not null;
             screenButtons.Clear();
             screen.CollectInChildren(screenButtons, includeInactive: false);
             foreach (var button in screenButtons)
             {
-                if (Showing(button) is { } showing && showing.GetComponent<AutoPlayerSkips>() is null)
+                if (Showing(button) is { } showing &&
+                    (plays ? showing.GetComponent<AutoPlayerSkips>() is null : showing.Name == BaseScreenController.CloseButtonName))
                 {
                     return showing;
                 }
             }
+            return null;
         }
         return null;
     }

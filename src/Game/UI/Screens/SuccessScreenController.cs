@@ -33,6 +33,9 @@ public class SuccessScreenController : ClaimScreenController
     private const int LastDoublingLevel = 24;
     private const float LikeCountDelay = 1f;
     private const float LikeCountDuration = 3f;
+
+    /// <summary>How long after a show the like counter has finished climbing.</summary>
+    public const float LikesClimbed = LikeCountDelay + LikeCountDuration;
     private const float LikePulseScale = 1.5f;
     private const float LikePulseDuration = 0.5f;
 
@@ -96,7 +99,7 @@ public class SuccessScreenController : ClaimScreenController
 
     protected override void Reward()
     {
-        reward *= watchAdCoef;
+        reward = Saturating.Multiply(reward, watchAdCoef);
         WriteRewardTexts(reward);
     }
 
@@ -144,6 +147,6 @@ public class SuccessScreenController : ClaimScreenController
     private void WriteRewardTexts(int amount)
     {
         totalText.Value = ScreenNumbers.Cash(amount);
-        ClaimLabel = ScreenNumbers.Cash(amount * watchAdCoef);
+        ClaimLabel = ScreenNumbers.Cash(Saturating.Multiply(amount, watchAdCoef));
     }
 }

@@ -11,8 +11,8 @@ namespace Game.AutoPlay;
 /// <summary>
 /// A built-in player for demos, smoke runs and tests: it takes over the pointer and plays as a person would,
 /// building the wig by stretching every group out by its hold point, painting, dipping and working the care stations
-/// over the wig, buying every room upgrade it can afford between levels, pressing the start button and, after a
-/// moment's look, the complete button whenever they show, and on
+/// over the wig, placing an accessory, dressing and posing the customer, buying every room upgrade it can afford
+/// between levels, pressing the start button and, after a moment's look, the complete button whenever they show, and on
 /// a screen the first button it shows that is not marked <see cref="AutoPlayerSkips"/> (screens lay out their way
 /// forward first). A screen it does not play, such as the settings, it closes by its close button.
 /// </summary>
@@ -24,6 +24,7 @@ public sealed class AutoPlayer : Component
     private readonly ScriptedPointer pointer;
     private readonly BuildingPlayer building;
     private readonly StationPlayer stations;
+    private LookPlayer looks = null!;
     private readonly List<Button> screenButtons = [];
     private GameManager gameManager = null!;
     private Button? upgradeButton;
@@ -47,6 +48,7 @@ public sealed class AutoPlayer : Component
                       ?? throw new InvalidOperationException("The autoplay player needs a GameManager in the scene");
         screens = Scene.FindObjectOfType<ScreenManager>(includeInactive: true);
         upgradeButton = Scene.FindObjectOfType<Game.Upgrades.UpgradeButtonController>(includeInactive: true)?.GetComponent<Button>();
+        looks = new LookPlayer(pointer, Scene);
     }
 
     // Takes the pointer whenever it is switched on, so it can share the game with another player in turns.
@@ -58,7 +60,7 @@ public sealed class AutoPlayer : Component
         if (Camera.Main is { } camera &&
             ((gameManager.GameState == GameState.CreateWig && Showing(gameManager.completeButton) is null &&
               building.Step(gameManager.CloneWig, camera, deltaTime)) ||
-             stations.Step(gameManager, camera, deltaTime)))
+             stations.Step(gameManager, camera, deltaTime) || looks.Step(gameManager, camera, deltaTime)))
         {
             return;
         }

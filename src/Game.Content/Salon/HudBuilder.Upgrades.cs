@@ -50,6 +50,7 @@ public static partial class HudBuilder
         controller.caption = caption.GameObject;
         controller.completePanel = complete;
 
-        return Rect("CrossPromoArea", layer, TopRight, new Vector2(-110, -360), new Vector2(180, 180)).GetComponent<RectTransform>()!;
+        // Below the settings and album buttons of the top-right corner.
+        return Rect("CrossPromoArea", layer, TopRight, new Vector2(-110, TopRowY - 330), new Vector2(180, 180)).GetComponent<RectTransform>()!;
     }
 }

@@ -36,8 +36,9 @@ public sealed class Canvas : Component
             Transform.Rotation = Quaternion.Identity;
             Transform.LocalScale = scale;
         }
-        RectTransform.CanvasSize = new Vector2(screen.Width, screen.Height) / ScaleFactor;
-        SyncBelow(Transform);
+        var rect = RectTransform;
+        rect.CanvasSize = new Vector2(screen.Width, screen.Height) / ScaleFactor;
+        LayOutBelow(Transform, rect.LayOut(null));
     }
 
     /// <summary>
@@ -59,13 +60,12 @@ public sealed class Canvas : Component
 
     protected internal override void LateUpdate() => Refresh();
 
-    private static void SyncBelow(Transform parent)
+    private static void LayOutBelow(Transform parent, Rect? parentRect)
     {
         for (var i = 0; i < parent.ChildCount; i++)
         {
             var child = parent.GetChild(i);
-            child.GameObject.GetComponent<RectTransform>()?.Sync();
-            SyncBelow(child);
+            LayOutBelow(child, child.GameObject.GetComponent<RectTransform>()?.LayOut(parentRect));
         }
     }
 

@@ -21,6 +21,8 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels per reference pixel.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
+    private int laidOutAt = -1;
+
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>Fits the canvas to the scene's screen and lays out every rectangle below it.</summary>
@@ -38,7 +40,12 @@ public sealed class Canvas : Component
         }
         var rect = RectTransform;
         rect.CanvasSize = new Vector2(screen.Width, screen.Height) / ScaleFactor;
-        LayOutBelow(Transform, rect.LayOut(null));
+        var changes = RectTransform.LayoutChanges;
+        if (changes != laidOutAt)
+        {
+            laidOutAt = changes;
+            LayOutBelow(Transform, rect.LayOut(null));
+        }
     }
 
     /// <summary>

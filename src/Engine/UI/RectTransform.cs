@@ -18,12 +18,16 @@ public sealed class RectTransform : Component
     private Vector2 anchorMin = Centre;
     private Vector2 anchorMax = Centre;
     private Vector2 pivot = Centre;
+    private Vector2? canvasSize;
     private Vector2 sizeDelta = new(100f, 100f);
     private Vector2 appliedReference;
     private bool hasReference;
     private Transform? lookedUpParent;
     private RectTransform? parentRect;
     private Rect? laidOutRect;
+    private static int changes;
+
+    public RectTransform() => Changed();
 
     public Vector2 AnchorMin
     {
@@ -32,6 +36,7 @@ public sealed class RectTransform : Component
         {
             Sync();
             anchorMin = value;
+            Changed();
             Sync();
         }
     }
@@ -43,6 +48,7 @@ public sealed class RectTransform : Component
         {
             Sync();
             anchorMax = value;
+            Changed();
             Sync();
         }
     }
@@ -54,6 +60,7 @@ public sealed class RectTransform : Component
         {
             Sync();
             pivot = value;
+            Changed();
             Sync();
         }
     }
@@ -62,7 +69,11 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set => sizeDelta = value;
+        set
+        {
+            sizeDelta = value;
+            Changed();
+        }
     }
 
     /// <summary>The pivot's offset from the anchor reference point, in the parent's units (reference pixels).</summary>
@@ -86,14 +97,32 @@ public sealed class RectTransform : Component
     public Vector2 Size
     {
         get => SizeWithin(ParentSize);
-        set => sizeDelta = value - ParentSize * (anchorMax - anchorMin);
+        set => SizeDelta = value - ParentSize * (anchorMax - anchorMin);
     }
 
     /// <summary>The rectangle in local units, its origin at the pivot.</summary>
     public Rect Rect => RectOfSize(Size);
 
     /// <summary>Set by a root canvas: its rectangle is the whole screen in reference units.</summary>
-    internal Vector2? CanvasSize { get; set; }
+    internal Vector2? CanvasSize
+    {
+        get => canvasSize;
+        set
+        {
+            if (canvasSize != value)
+            {
+                canvasSize = value;
+                Changed();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Goes up whenever something a layout depends on changes (a rectangle made, removed or given new anchors, pivot or
+    /// size, a canvas resized, or any object given a new parent), so an unchanged layout need not be worked out again.
+    /// It counts every scene's changes: another scene's only costs an extra layout.
+    /// </summary>
+    internal static int LayoutChanges => Volatile.Read(ref changes) + Transform.ParentChanges;
 
     // Asked for at every step up the chain, so the parent's rectangle is looked up again only when the parent changes
     // or had none (one may be added later).
@@ -166,6 +195,10 @@ public sealed class RectTransform : Component
         laidOutRect = rect;
         return rect;
     }
+
+    protected internal override void OnDestroy() => Changed();
+
+    private static void Changed() => Interlocked.Increment(ref changes);
 
     /// <summary>Moves the object so that its anchored position survives a change of the parent rectangle.</summary>
     internal void Sync() => Apply(AnchorReference());

@@ -183,6 +183,8 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
         ("outfit-tee-jeans-sneakers", [0, 5, 9]),
         ("outfit-dress-sandals", [3, 8, 12]),
         ("outfit-hoodie-skirt-boots", [1, 6, 10]),
+        ("outfit-tank-tutu-flats", [13, 15, 16]),
+        ("outfit-blouse-leggings-platforms", [2, 14, 17]),
     ];
 
     // A saved game at that level, played headless by the autoplay player (a fixed step, as fast as it goes) until the

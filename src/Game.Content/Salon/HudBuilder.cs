@@ -43,6 +43,7 @@ public static partial class HudBuilder
         SelectPanelBuilder.Build(canvas);
         RequestBuilder.Build(canvas);
         var settingsButton = BuildSettingsButton(canvas);
+        TutorialBuilder.Build(canvas);
         // Screens come last so they cover everything else on the canvas.
         var screens = BuildScreens(canvas);
         settingsButton.OnClick.AddListener(() => screens.Manager.ShowScreen(screens.Settings));

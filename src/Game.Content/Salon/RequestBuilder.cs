@@ -21,7 +21,10 @@ public static class RequestBuilder
 
         var frame = Panel("BlueprintFrame", canvas, TopLeft, new Vector2(130, -330), new Vector2(BlueprintSize + 24, BlueprintSize + 24), Palette.Sky);
         var picture = Panel("Blueprint", frame.Transform, Middle, Vector2.Zero, new Vector2(BlueprintSize, BlueprintSize), Palette.White);
-        Symbol("WigPicture", picture.Transform, Vector2.Zero, BlueprintSize * 0.8f, Ui.Glyphs.Glyphs.Wig, Palette.Berry).RaycastTarget = false;
+        var wig = Symbol("WigPicture", picture.Transform, Vector2.Zero, BlueprintSize * 0.9f, Ui.Glyphs.Glyphs.Wig, Palette.Berry);
+        var shown = picture.GameObject.AddComponent<BlueprintPicture>();
+        shown.image = wig;
+        shown.atlas = ItemPictures.WigBlueprints;
         picture.GameObject.AddComponent<Engine.UI.Button>().TargetGraphic = picture;
         picture.GameObject.AddComponent<BlueprintImage>();
         controller.requestedWigBlueprint = picture;

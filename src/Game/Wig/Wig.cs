@@ -141,6 +141,11 @@ public sealed partial class Wig : Component
             case GameState.SubmergeWigInPaint:
                 Transform.MoveTo(Transform.Position + new Vector3(0f, DippingLift, 0f), ReturnSeconds);
                 break;
+            // Whatever follows the dip, the wig leaves the buckets for its place: it flies onto the customer's head
+            // from there, and an accessory is fitted on it there.
+            case var _ when oldState == GameState.SubmergeWigInPaint:
+                Transform.LocalMoveTo(Vector3.Zero, ReturnSeconds);
+                break;
         }
         EventManager.TriggerEvent(EventName.ProgressRatioChanged, 0f, newState);
     }

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Content.Ui;
 using Game.Data;
 using Game.Tutorials;
+using UI;
 using static Game.Content.Ui.UiFactory;
 
 namespace Game.Content.Salon;
@@ -15,14 +16,21 @@ namespace Game.Content.Salon;
 public static class TutorialBuilder
 {
     private const float HandSize = 190f;
+    // The wig's lift over the buckets takes two seconds.
+    private const float DipHintDelay = 2.2f;
     private static readonly Vector2 CaptionSize = new(940, 150);
     private const float CaptionFontSize = 58f;
     private static readonly Engine.Color CaptionBacking = Palette.Ink.WithAlpha(0.82f);
 
-    // Where each hint's fingertip goes, in reference pixels from the screen's centre or bottom.
-    private static readonly Vector2[] GrowDrag = [new(150, 10), new(260, -150), new(330, -330)];
-    private static readonly Vector2[] TurnSwipe = [new(-260, -230), new(0, -250), new(260, -230)];
-    private static readonly Vector2[] ColourTap = [new(40, 380), new(10, 490)];
+    // Every line sits just above the select strips, clear of the stage icons, the wig and the buttons.
+    private static readonly Vector2 CaptionPosition = new(0, 720);
+
+    // Where each hint's fingertip goes, in reference pixels from the screen's centre or bottom: from the side roller
+    // outward, across the face below the hair, onto a free colour, and to and fro over the hair.
+    private static readonly Vector2[] GrowDrag = [new(260, 220), new(330, 90), new(390, -40)];
+    private static readonly Vector2[] TurnSwipe = [new(-230, -60), new(0, -80), new(230, -60)];
+    private static readonly Vector2[] ColourTap = [new(-290, 380), new(-320, 490)];
+    private static readonly Vector2[] DipDrag = [new(0, 250), new(0, 60), new(0, -130)];
     private static readonly Vector2[] SprayRub = [new(-190, 140), new(170, 90), new(-150, -10), new(190, -80)];
 
     public static void Build(Transform canvas)
@@ -31,8 +39,8 @@ public static class TutorialBuilder
         var controller = root.AddComponent<TutorialController>();
 
         var building = Fill("CreateWigHint", root.Transform);
-        var grow = Hint("FirstStep", building.Transform, Middle, "DRAG A DOT TO GROW THE HAIR", new Vector2(0, 560), GrowDrag);
-        var turn = Hint("SecondStep", building.Transform, Middle, "SWIPE TO TURN THE WIG\nTAP DONE WHEN IT LOOKS GOOD", new Vector2(0, 560), TurnSwipe);
+        var grow = Hint("FirstStep", building.Transform, "DRAG A DOT TO GROW THE HAIR", Middle, GrowDrag);
+        var turn = Hint("SecondStep", building.Transform, "SWIPE TO TURN THE WIG\nTAP DONE WHEN IT LOOKS GOOD", Middle, TurnSwipe);
         var buildingSteps = building.AddComponent<CreateWigTutorialStepController>();
         buildingSteps.firstStep = grow;
         buildingSteps.secondStep = turn;
@@ -40,8 +48,8 @@ public static class TutorialBuilder
         turn.SetActive(false);
 
         var painting = Fill("PaintHint", root.Transform);
-        var pick = Hint("FirstStep", painting.Transform, BottomCentre, "PICK A COLOUR", new Vector2(0, 700), ColourTap);
-        var spray = Hint("SecondStep", painting.Transform, Middle, "RUB THE WIG TO SPRAY IT\nTHEN TAP DONE", new Vector2(0, 560), SprayRub);
+        var pick = Hint("FirstStep", painting.Transform, "PICK A COLOUR", BottomCentre, ColourTap);
+        var spray = Hint("SecondStep", painting.Transform, "RUB THE WIG TO SPRAY IT\nTHEN TAP DONE", Middle, SprayRub);
         var paintingSteps = painting.AddComponent<PaintTutorialStepController>();
         paintingSteps.firstStep = pick;
         paintingSteps.secondStep = spray;
@@ -57,6 +65,20 @@ public static class TutorialBuilder
         {
             entry.tutorial.SetActive(false);
         }
+        BuildDipHint(canvas);
+    }
+
+    // Every dipping stage says, once the wig has been lifted over the buckets, that it goes down into one; the first
+    // touch takes the hint away.
+    private static void BuildDipHint(Transform canvas)
+    {
+        var hint = Hint("DipHint", canvas, "DRAG THE WIG DOWN INTO A BUCKET", Middle, DipDrag);
+        var toggle = hint.AddComponent<ToggleByGameState>();
+        toggle.activeStates = [GameState.SubmergeWigInPaint];
+        toggle.delay = DipHintDelay;
+        hint.AddComponent<HideOnTouch>();
+        // Shown at first, so that its listener is registered; the first state change hides it.
+        hint.SetActive(true);
     }
 
     /// <summary>A hand that moves through the way points over and over, placed from the given anchor.</summary>
@@ -83,11 +105,11 @@ public static class TutorialBuilder
         Label("Text", backing.Transform, Middle, Vector2.Zero, CaptionSize, text, CaptionFontSize, Palette.White);
     }
 
-    private static GameObject Hint(string name, Transform parent, Vector2 anchor, string caption, Vector2 captionPosition, Vector2[] wayPoints)
+    private static GameObject Hint(string name, Transform parent, string caption, Vector2 handAnchor, Vector2[] wayPoints)
     {
         var hint = Fill(name, parent);
-        Caption(hint.Transform, anchor, caption, captionPosition);
-        Hand(hint.Transform, anchor, wayPoints);
+        Caption(hint.Transform, BottomCentre, caption, CaptionPosition);
+        Hand(hint.Transform, handAnchor, wayPoints);
         return hint;
     }
 }

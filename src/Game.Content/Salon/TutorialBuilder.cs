@@ -30,6 +30,9 @@ public static class TutorialBuilder
     private static readonly Vector2[] GrowDrag = [new(260, 220), new(330, 90), new(390, -40)];
     private static readonly Vector2[] TurnSwipe = [new(-230, -60), new(0, -80), new(230, -60)];
     private static readonly Vector2[] ColourTap = [new(-290, 380), new(-320, 490)];
+    // Where the room-upgrade button sits on its layer: at the bottom, above the start button.
+    private static readonly Vector2 UpgradeButtonPlace = new(0, 560);
+    private static readonly Vector2[] UpgradeTap = [new(70, -110), new(40, -10)];
     private static readonly Vector2[] DipDrag = [new(0, 250), new(0, 60), new(0, -130)];
     private static readonly Vector2[] SprayRub = [new(-190, 140), new(170, 90), new(-150, -10), new(190, -80)];
 
@@ -66,6 +69,23 @@ public static class TutorialBuilder
             entry.tutorial.SetActive(false);
         }
         BuildDipHint(canvas);
+    }
+
+    /// <summary>
+    /// The hand tapping the room-upgrade button in level 2, on the room-upgrade layer. It rides on the button when the
+    /// layer has one (so it follows the button's own place and slides), and waits where the button belongs otherwise.
+    /// </summary>
+    public static void BuildRoomUpgradeHint(Transform roomCanvas)
+    {
+        var button = roomCanvas.GameObject.GetComponentsInChildren<Button>(includeInactive: true)
+            .FirstOrDefault(b => b.Name.Contains("Upgrade", StringComparison.Ordinal));
+        var root = button is null
+            ? Rect("RoomUpgradeHint", roomCanvas, BottomCentre, UpgradeButtonPlace, Vector2.Zero)
+            : Rect("RoomUpgradeHint", button.Transform, Middle, Vector2.Zero, Vector2.Zero);
+        var hand = Rect("Hand", root.Transform, Middle, Vector2.Zero, Vector2.Zero);
+        Caption(hand.Transform, Middle, "UPGRADE YOUR SALON", new Vector2(0, 190));
+        Hand(hand.Transform, Middle, UpgradeTap);
+        root.AddComponent<RoomUpgradeTutorialController>().hand = hand;
     }
 
     // Every dipping stage says, once the wig has been lifted over the buckets, that it goes down into one; the first

@@ -33,6 +33,8 @@ public static class TutorialBuilder
     // Where the room-upgrade button sits on its layer: at the bottom, above the start button.
     private static readonly Vector2 UpgradeButtonPlace = new(0, 560);
     private static readonly Vector2[] UpgradeTap = [new(70, -110), new(40, -10)];
+    // The dipping view has no strips: its line goes below the buckets, where the hand does not pass.
+    private static readonly Vector2 DipCaptionPosition = new(0, 520);
     private static readonly Vector2[] DipDrag = [new(0, 250), new(0, 60), new(0, -130)];
     private static readonly Vector2[] SprayRub = [new(-190, 140), new(170, 90), new(-150, -10), new(190, -80)];
 
@@ -92,7 +94,7 @@ public static class TutorialBuilder
     // touch takes the hint away.
     private static void BuildDipHint(Transform canvas)
     {
-        var hint = Hint("DipHint", canvas, "DRAG THE WIG DOWN INTO A BUCKET", Middle, DipDrag);
+        var hint = Hint("DipHint", canvas, "DRAG THE WIG DOWN INTO A BUCKET", Middle, DipDrag, DipCaptionPosition);
         var toggle = hint.AddComponent<ToggleByGameState>();
         toggle.activeStates = [GameState.SubmergeWigInPaint];
         toggle.delay = DipHintDelay;
@@ -125,10 +127,10 @@ public static class TutorialBuilder
         Label("Text", backing.Transform, Middle, Vector2.Zero, CaptionSize, text, CaptionFontSize, Palette.White);
     }
 
-    private static GameObject Hint(string name, Transform parent, string caption, Vector2 handAnchor, Vector2[] wayPoints)
+    private static GameObject Hint(string name, Transform parent, string caption, Vector2 handAnchor, Vector2[] wayPoints, Vector2? captionPosition = null)
     {
         var hint = Fill(name, parent);
-        Caption(hint.Transform, BottomCentre, caption, CaptionPosition);
+        Caption(hint.Transform, BottomCentre, caption, captionPosition ?? CaptionPosition);
         Hand(hint.Transform, handAnchor, wayPoints);
         return hint;
     }

@@ -130,7 +130,9 @@ public sealed class FirstPlayerRenderTests(RenderThread window, ITestOutputHelpe
         window.Run(host =>
         {
             var run = Start(host, levelId: 2);
-            run.Frames(30);
+            run.Frames(60);
+            var hand = run.Scene.Find("RoomUpgradeHint")!.GetComponentsInChildren<Image>().First(i => i.Name == "Hand");
+            Assert.True(WhitePixels(run.Shoot("room-upgrade-hand"), run.RectOf(hand.GameObject)) > 300, "the room-upgrade hand is drawn");
             foreach (var wig in Assets.LoadAll<WigConfig>("Wigs"))
             {
                 var level = new LevelConfig { Wig = wig.WigPrefab, WigName = wig.Name, Stages = [GameState.CreateWig, GameState.Finish] };

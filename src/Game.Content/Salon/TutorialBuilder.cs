@@ -28,7 +28,7 @@ public static class TutorialBuilder
     // Where each hint's fingertip goes, in reference pixels from the screen's centre or bottom: from the side roller
     // outward, across the face below the hair, onto a free colour, and to and fro over the hair.
     private static readonly Vector2[] GrowDrag = [new(260, 220), new(330, 90), new(390, -40)];
-    private static readonly Vector2[] TurnSwipe = [new(-230, -60), new(0, -80), new(230, -60)];
+    private static readonly Vector2[] TurnSwipe = [new(-230, 20), new(0, 0), new(230, 20)];
     private static readonly Vector2[] ColourTap = [new(-290, 380), new(-320, 490)];
     // Where the room-upgrade button sits on its layer: at the bottom, above the start button.
     private static readonly Vector2 UpgradeButtonPlace = new(0, 560);
@@ -36,30 +36,19 @@ public static class TutorialBuilder
     // The dipping view has no strips: its line goes below the buckets, where the hand does not pass.
     private static readonly Vector2 DipCaptionPosition = new(0, 520);
     private static readonly Vector2[] DipDrag = [new(0, 250), new(0, 60), new(0, -130)];
-    private static readonly Vector2[] SprayRub = [new(-190, 140), new(170, 90), new(-150, -10), new(190, -80)];
+    private static readonly Vector2[] SprayRub = [new(-190, 210), new(170, 160), new(-150, 70), new(190, 20)];
 
     public static void Build(Transform canvas)
     {
         var root = Fill("Tutorials", canvas);
         var controller = root.AddComponent<TutorialController>();
 
-        var building = Fill("CreateWigHint", root.Transform);
-        var grow = Hint("FirstStep", building.Transform, "DRAG A DOT TO GROW THE HAIR", Middle, GrowDrag);
-        var turn = Hint("SecondStep", building.Transform, "SWIPE TO TURN THE WIG\nTAP DONE WHEN IT LOOKS GOOD", Middle, TurnSwipe);
-        var buildingSteps = building.AddComponent<CreateWigTutorialStepController>();
-        buildingSteps.firstStep = grow;
-        buildingSteps.secondStep = turn;
-        grow.SetActive(true);
-        turn.SetActive(false);
-
-        var painting = Fill("PaintHint", root.Transform);
-        var pick = Hint("FirstStep", painting.Transform, "PICK A COLOUR", BottomCentre, ColourTap);
-        var spray = Hint("SecondStep", painting.Transform, "RUB THE WIG TO SPRAY IT\nTHEN TAP DONE", Middle, SprayRub);
-        var paintingSteps = painting.AddComponent<PaintTutorialStepController>();
-        paintingSteps.firstStep = pick;
-        paintingSteps.secondStep = spray;
-        pick.SetActive(true);
-        spray.SetActive(false);
+        var building = StepHint<CreateWigTutorialStepController>(root.Transform, "CreateWigHint",
+            new Step("DRAG A DOT TO GROW THE HAIR", Middle, GrowDrag),
+            new Step("SWIPE TO TURN THE WIG\nTAP DONE WHEN IT LOOKS GOOD", Middle, TurnSwipe));
+        var painting = StepHint<PaintTutorialStepController>(root.Transform, "PaintHint",
+            new Step("PICK A COLOUR", BottomCentre, ColourTap),
+            new Step("RUB THE WIG TO SPRAY IT\nTHEN TAP DONE", Middle, SprayRub));
 
         controller.tutorialDataArray =
         [
@@ -125,6 +114,19 @@ public static class TutorialBuilder
         var backing = Panel("Caption", parent, anchor, position, CaptionSize, CaptionBacking);
         backing.RaycastTarget = false;
         Label("Text", backing.Transform, Middle, Vector2.Zero, CaptionSize, text, CaptionFontSize, Palette.White);
+    }
+
+    private readonly record struct Step(string Caption, Vector2 HandAnchor, Vector2[] WayPoints);
+
+    // A hint in two steps: the first shown, the second waiting for its controller to bring it.
+    private static GameObject StepHint<T>(Transform parent, string name, Step first, Step second) where T : TwoStepTutorial, new()
+    {
+        var hint = Fill(name, parent);
+        var steps = hint.AddComponent<T>();
+        steps.firstStep = Hint("FirstStep", hint.Transform, first.Caption, first.HandAnchor, first.WayPoints);
+        steps.secondStep = Hint("SecondStep", hint.Transform, second.Caption, second.HandAnchor, second.WayPoints);
+        steps.secondStep.SetActive(false);
+        return hint;
     }
 
     private static GameObject Hint(string name, Transform parent, string caption, Vector2 handAnchor, Vector2[] wayPoints, Vector2? captionPosition = null)

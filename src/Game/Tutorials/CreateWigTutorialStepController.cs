@@ -1,7 +1,6 @@
 using Engine.Injection;
 using Engine.Scene;
 using Engine.Timing;
-using Game.RaycastSystem;
 using Game.WigSystem;
 
 namespace Game.Tutorials;
@@ -11,20 +10,15 @@ namespace Game.Tutorials;
 /// wig) comes after the third release counted from that touch, and ends at a touch down once the wig's container
 /// has been turned more than 30 degrees away from facing the player.
 /// </summary>
-public sealed class CreateWigTutorialStepController : Component
+public sealed class CreateWigTutorialStepController : TwoStepTutorial
 {
     public const float FacingHeading = 180f;
     public const float TurnedAway = 30f;
     private const int ReleasesBeforeSecondStep = 3;
 
-    internal bool firstStepShown;
-    internal bool secondStepShown;
-    internal GameObject firstStep = null!;
-    internal GameObject secondStep = null!;
     /// <summary>The object that turns when the wig is turned; the wig manager's container when the layout sets none.</summary>
     internal Transform? wigContainer;
 
-    [Inject] private Raycaster raycaster = null!;
     [Inject] private WigManager wigManager = null!;
 
     protected override void Awake() => wigContainer ??= wigManager.Container;
@@ -37,8 +31,7 @@ public sealed class CreateWigTutorialStepController : Component
         }
         if (!firstStepShown)
         {
-            firstStep.SetActive(false);
-            firstStepShown = true;
+            HideFirstStep();
             StartRoutine(ShowNextStepRoutine());
         }
         var heading = wigContainer!.EulerAngles.Y;
@@ -56,7 +49,6 @@ public sealed class CreateWigTutorialStepController : Component
             yield return Wait.Until(() => raycaster.Touch.WentUp);
             yield return Wait.Frame;
         }
-        secondStep.SetActive(true);
-        secondStepShown = true;
+        ShowSecondStep();
     }
 }

@@ -1,8 +1,6 @@
-using Engine.Injection;
 using Engine.Scene;
 using Game.Data;
 using Game.EventSystem;
-using Game.RaycastSystem;
 
 namespace Game.Tutorials;
 
@@ -10,15 +8,8 @@ namespace Game.Tutorials;
 /// The painting hint in two steps: the first (pick a colour) gives way to the second (spray the wig) at the first
 /// selection of any item, and the second ends at the next touch down. Listens to selections from creation to destruction.
 /// </summary>
-public sealed class PaintTutorialStepController : Component
+public sealed class PaintTutorialStepController : TwoStepTutorial
 {
-    internal bool firstStepShown;
-    internal bool secondStepShown;
-    internal GameObject firstStep = null!;
-    internal GameObject secondStep = null!;
-
-    [Inject] private Raycaster raycaster = null!;
-
     protected override void Awake() => EventManager.AddListener<SelectableType, int>(EventName.ItemSelected, ItemSelected);
 
     protected override void OnDestroy() => EventManager.RemoveListener<SelectableType, int>(EventName.ItemSelected, ItemSelected);
@@ -37,9 +28,7 @@ public sealed class PaintTutorialStepController : Component
         {
             return;
         }
-        firstStep.SetActive(false);
-        firstStepShown = true;
-        secondStep.SetActive(true);
-        secondStepShown = true;
+        HideFirstStep();
+        ShowSecondStep();
     }
 }

@@ -48,8 +48,7 @@ public sealed class TutorialController : Component
         }
     }
 
-    private static bool IsStepHint(GameObject hint) =>
-        hint.GetComponent<CreateWigTutorialStepController>() is not null || hint.GetComponent<PaintTutorialStepController>() is not null;
+    private static bool IsStepHint(GameObject hint) => hint.GetComponent<TwoStepTutorial>() is not null;
 
     private void LevelLoaded(LevelConfig levelConfig, int levelId) => GameObject.SetActive(levelId == TutorialLevelId);
 

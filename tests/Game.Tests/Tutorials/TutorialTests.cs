@@ -31,6 +31,14 @@ public class TutorialTests
         return salon;
     }
 
+    private Salon AtTheBuildingHint()
+    {
+        var salon = OnLevel(1);
+        salon.UntilState(GameState.CreateWig);
+        salon.Seconds(TutorialController.ShowDelay + 0.1);
+        return salon;
+    }
+
     private void Tap(Salon salon, Vector2 at)
     {
         pointer.Press(at);
@@ -67,9 +75,7 @@ public class TutorialTests
     [Fact]
     public void TheBuildingHintTurnsToItsSecondStepAfterThreeReleasesAndEndsWhenTheWigIsTurnedAway()
     {
-        var salon = OnLevel(1);
-        salon.UntilState(GameState.CreateWig);
-        salon.Seconds(TutorialController.ShowDelay + 0.1);
+        var salon = AtTheBuildingHint();
         var first = Hint(salon, "CreateWigHint/FirstStep");
         var second = Hint(salon, "CreateWigHint/SecondStep");
         var aside = new Vector2(20, 20);
@@ -117,9 +123,7 @@ public class TutorialTests
     [Fact]
     public void AHandLoopsAlongItsPathRestartingAtTheFirstPoint()
     {
-        var salon = OnLevel(1);
-        salon.UntilState(GameState.CreateWig);
-        salon.Seconds(TutorialController.ShowDelay + 0.1);
+        var salon = AtTheBuildingHint();
         var path = Hint(salon, "CreateWigHint/FirstStep").GetComponent<PathTutorial>()!;
         var start = path.handPath[0].Position;
         var end = path.handPath[^1].Position;

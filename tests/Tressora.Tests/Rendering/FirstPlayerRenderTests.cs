@@ -34,22 +34,10 @@ public sealed class FirstPlayerRenderTests(RenderThread window, ITestOutputHelpe
 
         public Scene Scene => Session.Scene;
 
-        public void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-            {
-                host.RunFrame(Scene);
-            }
-        }
+        // The frames between pictures run headless at a steady sixtieth of a second; only the pictures are drawn.
+        public void Frames(int count) => Scene.Steps(count);
 
-        public void Until(Func<bool> condition, int maxFrames = 900)
-        {
-            for (var i = 0; i < maxFrames && !condition(); i++)
-            {
-                host.RunFrame(Scene);
-            }
-            Assert.True(condition(), "the moment came");
-        }
+        public void Until(Func<bool> condition, int maxFrames = 900) => Assert.True(Scene.StepUntil(condition, maxFrames), "the moment came");
 
         public Texture2D Shoot(string name)
         {
@@ -82,6 +70,8 @@ public sealed class FirstPlayerRenderTests(RenderThread window, ITestOutputHelpe
     {
         var run = new Run(host, output, levelId);
         run.Scene.Pointer.Source = run.Pointer;
+        // One drawn frame first, so that the scene knows the window's size.
+        host.RunFrame(run.Scene);
         return run;
     }
 

@@ -85,7 +85,7 @@ public sealed class CameraRotater : Component
 
     protected override void LateUpdate()
     {
-        var position = Scene.Pointer.Position;
+        var position = raycaster.Touch.Position;
         _mousePosition = new Vector3(position.X, position.Y, 0f);
     }
 

@@ -31,7 +31,8 @@ public static class TutorialBuilder
     private static readonly Vector2[] TurnSwipe = [new(-230, 20), new(0, 0), new(230, 20)];
     private static readonly Vector2[] ColourTap = [new(-290, 380), new(-320, 490)];
     // Where the room-upgrade button sits on its layer: at the bottom, above the start button.
-    private static readonly Vector2 UpgradeButtonPlace = new(0, 560);
+    private static readonly Vector2 UpgradeButtonPlace = new(0, 600);
+    private static readonly Vector2 UpgradeCaptionPosition = new(0, 215);
     private static readonly Vector2[] UpgradeTap = [new(70, -110), new(40, -10)];
     // The dipping view has no strips: its line goes below the buckets, where the hand does not pass.
     private static readonly Vector2 DipCaptionPosition = new(0, 520);
@@ -63,18 +64,19 @@ public static class TutorialBuilder
     }
 
     /// <summary>
-    /// The hand tapping the room-upgrade button in level 2, on the room-upgrade layer. It rides on the button when the
-    /// layer has one (so it follows the button's own place and slides), and waits where the button belongs otherwise.
+    /// The hand tapping the room-upgrade button in level 2, on the room-upgrade layer beside the button, placed where
+    /// the button is (and where it belongs while the layer has none). It stands beside rather than under the button,
+    /// so the button's greyed look when the upgrade is unaffordable does not grey the hand.
     /// </summary>
     public static void BuildRoomUpgradeHint(Transform roomCanvas)
     {
         var button = roomCanvas.GameObject.GetComponentsInChildren<Button>(includeInactive: true)
-            .FirstOrDefault(b => b.Name.Contains("Upgrade", StringComparison.Ordinal));
+            .FirstOrDefault(b => b.Name.Contains("Upgrade", StringComparison.Ordinal))?.GetComponent<RectTransform>();
         var root = button is null
             ? Rect("RoomUpgradeHint", roomCanvas, BottomCentre, UpgradeButtonPlace, Vector2.Zero)
-            : Rect("RoomUpgradeHint", button.Transform, Middle, Vector2.Zero, Vector2.Zero);
+            : Rect("RoomUpgradeHint", button.Transform.Parent!, button.AnchorMin, button.AnchoredPosition, Vector2.Zero);
         var hand = Rect("Hand", root.Transform, Middle, Vector2.Zero, Vector2.Zero);
-        Caption(hand.Transform, Middle, "UPGRADE YOUR SALON", new Vector2(0, 190));
+        Caption(hand.Transform, Middle, "UPGRADE YOUR SALON", UpgradeCaptionPosition);
         Hand(hand.Transform, Middle, UpgradeTap);
         root.AddComponent<RoomUpgradeTutorialController>().hand = hand;
     }

@@ -1,4 +1,9 @@
+using System.Numerics;
+using Engine;
 using Engine.Storage;
+using Engine.UI;
+using Game.Content.Salon;
+using Game.Content.Ui;
 using Game.Data;
 using Game.EventSystem;
 using Game.Tests.UI;
@@ -48,5 +53,23 @@ public class RoomUpgradeHintTests
         var restarted = new Salon(store);
         restarted.Frames(1);
         Assert.False(Hand(restarted).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheHandTapsTheUpgradeButtonWhereverTheLayerPutsIt()
+    {
+        var scene = new Engine.Scene.Scene();
+        var layer = UiFactory.Canvas(scene, "RoomCanvas", sortOrder: 0).Transform;
+        var button = UiFactory.Button("UpgradeButton", layer, UiFactory.BottomCentre, new Vector2(-200, 900), new Vector2(300, 120), Color.White, "UP", 40);
+        TutorialBuilder.BuildRoomUpgradeHint(layer);
+        scene.Start();
+        scene.Step();
+
+        var target = button.GetComponent<RectTransform>()!.GetScreenRect();
+        var path = scene.Find("RoomUpgradeHint")!.GetComponentInChildren<PathTutorial>()!;
+        var fingertip = path.handPath[^1].GameObject.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        Assert.True(target.Contains(fingertip), $"the hand taps at {fingertip}, the button is at {target}");
+        // Beside the button, not under it, so the button's greyed look leaves the hand alone.
+        Assert.Empty(button.GetComponentsInChildren<PathTutorial>(includeInactive: true));
     }
 }

@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Rendering.Skinning;
 using Engine.Storage;
+using Game.AutoPlay;
 using Game.Content;
 using Game.Content.Templates.Wigs;
 using Game.Data;
@@ -39,6 +40,8 @@ public class BuildingBenchmark
             AbGroups = new Dictionary<string, int> { ["clothingPosingLevels"] = 1, ["bannerOnOff"] = 0 },
         });
         var scene = session.Scene;
+        // Open for the run: the benchmark calls the facades between frames.
+        _ = scene.Enter();
         var game = session.GameManager;
         scene.Pointer.Source = pointer;
         scene.StepUntil(() => game.GameState == GameState.CreateWig);

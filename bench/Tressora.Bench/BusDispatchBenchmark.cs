@@ -19,6 +19,8 @@ public class BusDispatchBenchmark
         var scene = new Scene();
         scene.Add(new GameObject("bus")).AddComponent<EventManager>();
         scene.Start();
+        // Open for the run: the benchmark calls the facades between frames.
+        _ = scene.Enter();
         for (var i = 0; i < Listeners; i++)
         {
             EventManager.AddListener<Vector3, Vector3>(EventName.MovePainter, (a, b) => sum += a.X + b.Y);

@@ -15,6 +15,8 @@ public class SpineFrameBenchmark
     public void Setup()
     {
         session = SalonSession.Start(new SessionOptions { Store = new MemoryKeyValueStore(), Seed = 1 });
+        // Open for the run: the benchmark calls the facades between frames.
+        _ = session.Scene.Enter();
         session.Scene.StepUntil(() => session.GameManager.GameState == GameState.CreateWig);
         session.GameManager.GameState = GameState.PaintWig;
         session.Scene.Steps(200);

@@ -8,6 +8,8 @@ using Engine.Scene;
 using Raylib_cs;
 using EngineTexture = Engine.Rendering.Texture2D;
 
+#pragma warning disable RS0030 // The window owns real time: it measures each frame and paces the next.
+
 namespace Engine.Raylib;
 
 /// <summary>
@@ -18,7 +20,6 @@ namespace Engine.Raylib;
 public sealed class RaylibHost : IDisposable
 {
     private const float MaxDeltaTime = 0.1f;
-    private const int CacheSweepInterval = 300;
 
     private readonly ShaderLibrary shaders;
     private readonly GpuTextures textures = new();
@@ -75,9 +76,6 @@ public sealed class RaylibHost : IDisposable
 
     public bool HasSound => audio is not null;
 
-    /// <summary>Adds a GLSL shader for materials that name it.</summary>
-    public void RegisterShader(ShaderSource source) => shaders.Register(source);
-
     /// <summary>Connects a scene to the window: mouse, keys, sound and the window's size.</summary>
     public void Attach(Engine.Scene.Scene scene)
     {
@@ -110,12 +108,15 @@ public sealed class RaylibHost : IDisposable
     /// <summary>One frame. With <paramref name="capture"/> the drawn picture is returned (rows bottom to top, as textures keep them).</summary>
     public EngineTexture? RunFrame(Engine.Scene.Scene scene, bool capture = false)
     {
+        // Drawing reads the scene's render settings and cameras too, not only its frame.
+        using var scope = scene.Enter();
         var start = Stopwatch.GetTimestamp();
         var deltaTime = lastFrameStart == 0 ? 1f / 60f : MathF.Min(MaxDeltaTime, (float)Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds);
         lastFrameStart = start;
 
         scene.Screen = new ScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         scene.Frame(deltaTime);
+        shaders.Include(ShaderCatalogue.Of(scene));
         framesDrawn++;
         fonts.BeginFrame(framesDrawn);
 
@@ -138,7 +139,7 @@ public sealed class RaylibHost : IDisposable
 
         scene.EndFrame();
         audio?.Update();
-        if (framesDrawn % CacheSweepInterval == 0)
+        if (framesDrawn % CacheSweep.Interval == 0)
         {
             meshes.ReleaseUnused(framesDrawn);
             textures.ReleaseUnused(framesDrawn);

@@ -43,17 +43,20 @@ public sealed record SessionOptions
 
 /// <summary>
 /// A ready salon: the scene with its services, content checked, the scene built, references injected and started.
-/// The window and the headless runner both drive the scene it returns.
+/// The window and the headless runner both drive the scene it returns; disposing it closes the store it opened.
 /// </summary>
-public sealed class SalonSession
+public sealed class SalonSession : IDisposable
 {
     public const string AnalyticsFileName = "analytics.jsonl";
 
+    // Only a store the session opened itself is closed with it; a test's store stays the test's.
+    private readonly IDisposable? ownedStore;
 
-    private SalonSession(Scene scene)
+    private SalonSession(Scene scene, IDisposable? ownedStore)
     {
         Scene = scene;
         GameManager = scene.FindObjectOfType<GameManager>(includeInactive: true)!;
+        this.ownedStore = ownedStore;
     }
 
     public Scene Scene { get; }
@@ -64,7 +67,10 @@ public sealed class SalonSession
     /// <exception cref="ArgumentException">A forced A/B group names no test or no group of it.</exception>
     public static SalonSession Start(SessionOptions options)
     {
+#pragma warning disable RS0030 // The session owns the run's randomness: seeded when asked, else fresh each run.
         var scene = new Scene { Random = options.Seed is { } seed ? new Random(seed) : new Random() };
+#pragma warning restore RS0030
+        using var scope = scene.Enter();
         if (options.LogSink is { } sink)
         {
             scene.Log.LineWritten += sink;
@@ -87,8 +93,10 @@ public sealed class SalonSession
         SalonBuilder.Build(scene, SalonContent.Sounds, options.Dev);
         SceneContext.Run(scene);
         scene.Start();
-        return new SalonSession(scene);
+        return new SalonSession(scene, options.Store is null ? store as IDisposable : null);
     }
+
+    public void Dispose() => ownedStore?.Dispose();
 
     private static IKeyValueStore OpenStore(string? dataDir, LogBook log)
     {

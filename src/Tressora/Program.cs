@@ -1,8 +1,10 @@
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Raylib;
+using Game.AutoPlay;
 using Game.Content;
-using Game.DebugTools;
+
+#pragma warning disable RS0030 // The executable owns the console: usage, start-up failures, errors and the frame report.
 
 namespace Tressora;
 
@@ -51,6 +53,8 @@ public static class Program
             Console.Error.WriteLine("Tressora cannot start: " + e.Message);
             return 1;
         }
+        // The saved progress closes with the session, whichever way the run ends.
+        using var closing = session;
         if (options.Autoplay)
         {
             session.Scene.Add(new Engine.Scene.GameObject("AutoPlayer")).AddComponent<AutoPlayer>();

@@ -51,6 +51,41 @@ public sealed class RenderTests(RenderThread window, ITestOutputHelper output)
     }
 
     [DisplayFact]
+    public void AShaderTheSceneDescribesIsCompiledWithTheSharedChunkAndDrawsTheMaterialsThatNameIt()
+    {
+        // Uses the chunk's inputs and lighting, its own float and colour uniforms and a texture slot left white.
+        const string Code = """
+            uniform vec4 _Tint;
+            uniform float _Amount;
+            uniform sampler2D texture1;
+            void main()
+            {
+                Lighting l = light();
+                finalColor = vec4(_Tint.rgb * _Amount * texture(texture1, fragTexCoord).r + 0.0 * l.diffuse, 1.0);
+            }
+            """;
+        var (picture, demo) = window.Run(host =>
+        {
+            var demo = DemoScene.Build();
+            ShaderCatalogue.Of(demo.Scene).Add(new ShaderDescription("Test/Tinted", Code)
+            {
+                Floats = [new ShaderProperty("_Amount", 0.5f)],
+                Colors = [new ShaderColor("_Tint", Color.White)],
+                Textures = ["_Extra"],
+            });
+            var box = demo.Scene.Find("Box")!.GetComponent<MeshRenderer>()!;
+            box.SharedMaterial = new Material("Test/Tinted");
+            box.SharedMaterial.SetColor("_Tint", new Color(0.2f, 1f, 0.6f));
+            host.Attach(demo.Scene);
+            host.RunFrame(demo.Scene);
+            return (host.RunFrame(demo.Scene, capture: true)!, demo);
+        });
+
+        var box = demo.Camera.WorldToScreenPoint(DemoScene.BoxPosition);
+        AssertNear(new Color(0.1f, 0.5f, 0.3f), picture.GetPixel((int)box.X, (int)box.Y));
+    }
+
+    [DisplayFact]
     public void TextIsDrawnInsideItsRectangleInItsColour()
     {
         var (picture, demo) = window.Run(host =>

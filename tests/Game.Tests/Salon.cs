@@ -7,9 +7,14 @@ using Game.Managers;
 
 namespace Game.Tests;
 
-/// <summary>The real salon, headless, on an in-memory store, with helpers to step it like a test story.</summary>
-public sealed class Salon
+/// <summary>
+/// The real salon, headless, on an in-memory store, with helpers to step it like a test story. Its scene's scope is
+/// open from construction on, so a test reads the bus, the store and the log between frames as the game does.
+/// </summary>
+public sealed class Salon : IDisposable
 {
+    private readonly Engine.Scene.SceneScope scope;
+
     public Salon(IKeyValueStore? store = null, int clothingPosingGroup = 1, Action<IKeyValueStore>? before = null, bool dev = false, bool instantAdverts = true)
     {
         Store = store ?? new MemoryKeyValueStore();
@@ -22,6 +27,7 @@ public sealed class Salon
             InstantAdverts = instantAdverts,
             AbGroups = new Dictionary<string, int> { ["clothingPosingLevels"] = clothingPosingGroup, ["bannerOnOff"] = 0 },
         });
+        scope = Scene.Enter();
     }
 
     public SalonSession Session { get; }
@@ -56,4 +62,10 @@ public sealed class Salon
     }
 
     public List<LogLine> Warnings => Scene.Log.Lines.Where(l => l.Level == LogLevel.Warning).ToList();
+
+    public void Dispose()
+    {
+        scope.Dispose();
+        Session.Dispose();
+    }
 }

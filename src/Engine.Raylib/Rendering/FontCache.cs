@@ -9,7 +9,6 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
 {
-    private const int UnusedFramesBeforeRelease = 600;
     private const int LargestSize = 400;
 
     private static readonly int[] Codepoints = BuildCodepoints();
@@ -57,7 +56,7 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
         frame = frameNumber;
         foreach (var (key, entry) in fonts)
         {
-            if (frame - entry.LastUsed > UnusedFramesBeforeRelease)
+            if (frame - entry.LastUsed > CacheSweep.UnusedFramesBeforeRelease)
             {
                 stale.Add(key);
             }

@@ -8,8 +8,6 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    private const int UnusedFramesBeforeRelease = 600;
-
     private readonly Dictionary<EngineMesh, GpuMesh> entries = [];
     private readonly List<EngineMesh> stale = [];
 
@@ -49,7 +47,7 @@ internal sealed class GpuMeshes : IDisposable
     {
         foreach (var (mesh, gpu) in entries)
         {
-            if (frame - gpu.LastUsed > UnusedFramesBeforeRelease)
+            if (frame - gpu.LastUsed > CacheSweep.UnusedFramesBeforeRelease)
             {
                 stale.Add(mesh);
             }

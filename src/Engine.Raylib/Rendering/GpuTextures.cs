@@ -9,8 +9,6 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
-    private const int UnusedFramesBeforeRelease = 600;
-
     private readonly Dictionary<EngineTexture, Entry> entries = [];
     private readonly List<EngineTexture> stale = [];
 
@@ -35,7 +33,7 @@ internal sealed class GpuTextures : IDisposable
     {
         foreach (var (texture, entry) in entries)
         {
-            if (frame - entry.LastUsed > UnusedFramesBeforeRelease)
+            if (frame - entry.LastUsed > CacheSweep.UnusedFramesBeforeRelease)
             {
                 stale.Add(texture);
             }

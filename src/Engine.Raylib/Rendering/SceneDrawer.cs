@@ -205,7 +205,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         program.SetMaterialFloats(m, globals);
         program.SetMaterialColors(m);
         // Maps without a texture (id 0) are not bound at all, so shaders without extra textures cost nothing more.
-        for (var i = 0; i < ShaderSource.MaxTextures; i++)
+        for (var i = 0; i < ShaderDescription.MaxTextures; i++)
         {
             material.Maps[1 + i].Texture = i >= program.Textures.Count ? default
                 : m.GetTexture(program.Textures[i]) is { } extra ? textures.Get(extra, frame) : white;

@@ -1,38 +1,38 @@
-using System.Reflection;
+using Engine.Content;
 using Engine.Rendering;
 
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// The GPU shaders by material shader name: the built-in lit, unlit, hair, particle and UI shaders, and any the game adds.
-/// A name nobody registered draws lit.
+/// The GPU shaders by material shader name: the backend's generic lit, unlit, particle and UI shaders, and those the
+/// scene's content describes. Every mesh fragment shader is compiled with the shared mesh chunk in front of it. A name
+/// nobody registered draws lit.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
     public const int UiEffectIndex = 0;
     public const int UiBrightnessIndex = 1;
 
-    // The hair's paint, gloss and wetness textures, its clean-hair colour and the dipping line it is cut off below.
-    private const string HairLimit = "limit";
-    private const float NoLimit = -1000f;
-    private const string CleanHairColor = "_Color0";
-    private static readonly string[] HairTextures = ["_Paintable", "_Metallic", "_Smoothness"];
-
     private readonly Dictionary<string, ShaderProgram> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ShaderDescription> compiled = new(StringComparer.Ordinal);
     private readonly List<ShaderProgram> programs = [];
+    private readonly string meshVertex = Source("mesh.vert.glsl");
+    private readonly string meshChunk = Source("mesh.frag.glsl");
 
     public ShaderLibrary()
     {
-        var meshVertex = Source("mesh.vert.glsl");
-        Lit = Add(new ShaderProgram(ShaderNames.Standard, meshVertex, Source("lit.frag.glsl"), [], blended: false));
+        var lit = Source("lit.frag.glsl");
+        Lit = AddMesh(new ShaderDescription(ShaderNames.Standard, lit));
         byName[ShaderNames.Diffuse] = Lit;
-        byName[ShaderNames.Transparent] = Add(new ShaderProgram(ShaderNames.Transparent, meshVertex, Source("lit.frag.glsl"), [], blended: true));
-        Unlit = Add(new ShaderProgram(ShaderNames.Unlit, meshVertex, Source("unlit.frag.glsl"), [], blended: false));
-        Add(new ShaderProgram(ShaderNames.Hair, meshVertex, Source("hair.frag.glsl"), [new ShaderProperty(HairLimit, NoLimit)], blended: false,
-            [new ShaderColor(CleanHairColor, Engine.Color.White)], HairTextures));
-        Particles = Add(new ShaderProgram(ShaderNames.Particles, meshVertex, Source("particles.frag.glsl"), [], blended: true));
-        Ui = Add(new ShaderProgram(ShaderNames.UiDefault, Source("ui.vert.glsl"), Source("ui.frag.glsl"),
-            [new ShaderProperty(ShaderNames.EffectAmount, 0f), new ShaderProperty(ShaderNames.BrightnessAmount, 1f)], blended: true));
+        AddMesh(new ShaderDescription(ShaderNames.Transparent, lit) { Blended = true });
+        Unlit = AddMesh(new ShaderDescription(ShaderNames.Unlit, Source("unlit.frag.glsl")));
+        Particles = AddMesh(new ShaderDescription(ShaderNames.Particles, Source("particles.frag.glsl")) { Blended = true });
+        var ui = new ShaderDescription(ShaderNames.UiDefault, Source("ui.frag.glsl"))
+        {
+            Floats = [new ShaderProperty(ShaderNames.EffectAmount, 0f), new ShaderProperty(ShaderNames.BrightnessAmount, 1f)],
+            Blended = true,
+        };
+        Ui = Add(new ShaderProgram(ui, Source("ui.vert.glsl"), ui.FragmentCode));
     }
 
     public ShaderProgram Lit { get; }
@@ -47,8 +47,18 @@ internal sealed class ShaderLibrary : IDisposable
 
     public ShaderProgram For(string shaderName) => byName.GetValueOrDefault(shaderName, Lit);
 
-    public void Register(ShaderSource source) =>
-        Add(new ShaderProgram(source.Name, source.VertexCode, source.FragmentCode, source.Floats, source.Blended, source.Colors, source.Textures));
+    /// <summary>Compiles the content's shaders not compiled yet (or described anew since); nothing when all are.</summary>
+    public void Include(ShaderCatalogue catalogue)
+    {
+        var shaders = catalogue.All;
+        for (var i = 0; i < shaders.Count; i++)
+        {
+            if (!compiled.TryGetValue(shaders[i].Name, out var known) || !ReferenceEquals(known, shaders[i]))
+            {
+                AddMesh(shaders[i]);
+            }
+        }
+    }
 
     public void Dispose()
     {
@@ -58,6 +68,13 @@ internal sealed class ShaderLibrary : IDisposable
         }
         programs.Clear();
         byName.Clear();
+        compiled.Clear();
+    }
+
+    private ShaderProgram AddMesh(ShaderDescription description)
+    {
+        compiled[description.Name] = description;
+        return Add(new ShaderProgram(description, meshVertex, meshChunk + "\n" + description.FragmentCode));
     }
 
     private ShaderProgram Add(ShaderProgram program)
@@ -72,11 +89,5 @@ internal sealed class ShaderLibrary : IDisposable
         return program;
     }
 
-    private static string Source(string file)
-    {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Shaders." + file)
-            ?? throw new InvalidOperationException($"The shader source {file} is missing from the build");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
+    private static string Source(string file) => EmbeddedText.Read(typeof(ShaderLibrary).Assembly, "Shaders." + file);
 }

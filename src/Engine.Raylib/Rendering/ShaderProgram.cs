@@ -19,15 +19,14 @@ internal sealed class ShaderProgram : IDisposable
     private readonly (ShaderProperty Property, int Location)[] floats;
     private readonly (ShaderColor Property, int Location)[] colors;
 
-    public ShaderProgram(string name, string vertexCode, string fragmentCode, IReadOnlyList<ShaderProperty> floatProperties, bool blended,
-        IReadOnlyList<ShaderColor>? colorProperties = null, IReadOnlyList<string>? textures = null)
+    public ShaderProgram(ShaderDescription description, string vertexCode, string fragmentCode)
     {
-        Name = name;
-        Blended = blended;
+        Name = description.Name;
+        Blended = description.Blended;
         Shader = RL.LoadShaderFromMemory(vertexCode, fragmentCode);
         if (!RL.IsShaderValid(Shader))
         {
-            throw new InvalidOperationException($"Shader '{name}' did not compile or link; see the GL messages above");
+            throw new InvalidOperationException($"Shader '{Name}' did not compile or link; see the GL messages above");
         }
         lightDirection = RL.GetShaderLocation(Shader, "lightDirection");
         lightColor = RL.GetShaderLocation(Shader, "lightColor");
@@ -37,21 +36,17 @@ internal sealed class ShaderProgram : IDisposable
         fogStart = RL.GetShaderLocation(Shader, "fogStart");
         fogEnd = RL.GetShaderLocation(Shader, "fogEnd");
         fogEnabled = RL.GetShaderLocation(Shader, "fogEnabled");
-        floats = new (ShaderProperty, int)[floatProperties.Count];
+        floats = new (ShaderProperty, int)[description.Floats.Count];
         for (var i = 0; i < floats.Length; i++)
         {
-            floats[i] = (floatProperties[i], RL.GetShaderLocation(Shader, floatProperties[i].Name));
+            floats[i] = (description.Floats[i], RL.GetShaderLocation(Shader, description.Floats[i].Name));
         }
-        colors = new (ShaderColor, int)[colorProperties?.Count ?? 0];
+        colors = new (ShaderColor, int)[description.Colors.Count];
         for (var i = 0; i < colors.Length; i++)
         {
-            colors[i] = (colorProperties![i], RL.GetShaderLocation(Shader, colorProperties[i].Name));
+            colors[i] = (description.Colors[i], RL.GetShaderLocation(Shader, description.Colors[i].Name));
         }
-        Textures = textures ?? [];
-        if (Textures.Count > ShaderSource.MaxTextures)
-        {
-            throw new ArgumentException($"Shader '{name}' names {Textures.Count} textures; at most {ShaderSource.MaxTextures} fit beside the main one", nameof(textures));
-        }
+        Textures = description.Textures;
         // Raylib binds material map i to the sampler at location MapAlbedo + i; it finds texture1 and texture2 itself.
         for (var i = 1; i <= Textures.Count; i++)
         {

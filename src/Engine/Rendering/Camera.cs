@@ -25,12 +25,7 @@ public sealed class Camera : Component
     {
         get
         {
-            var scene = Engine.Scene.Scene.ActiveOrNull;
-            if (scene is null)
-            {
-                return null;
-            }
-            var cameras = EnabledComponents<Camera>.Of(scene);
+            var cameras = EnabledComponents<Camera>.Of(Engine.Scene.Scene.Active);
             for (var i = 0; i < cameras.Count; i++)
             {
                 if (cameras[i].GameObject.Tag == MainCameraTag)

@@ -9,8 +9,11 @@ namespace Engine.Scene;
 /// The one scene of a run: root objects, the frame loop and the per-run services. A frame runs: read input; start
 /// components that have not started; Update; timed routines resume; tweens advance; LateUpdate; destructions take
 /// effect. The host then draws and calls <see cref="EndFrame"/> for end-of-frame callbacks.
-/// The scene made or activated last on a thread is that thread's <see cref="Active"/> scene, which static
-/// conveniences such as <see cref="Time"/> and <see cref="Log"/> read.
+/// Making a scene activates nothing: static conveniences such as <see cref="Time"/> and <see cref="Log"/> read the
+/// <see cref="Active"/> scene, the one whose <see cref="Enter"/> scope is open on the thread. <see cref="Start"/>,
+/// <see cref="Frame"/>, <see cref="EndFrame"/> and <see cref="Step"/> enter it themselves; other code that builds or
+/// inspects a scene between frames opens a scope with <c>using var _ = scene.Enter();</c>. Lifecycle hooks always
+/// run inside their own scene's scope, whoever changed the object.
 /// </summary>
 public sealed class Scene
 {
@@ -28,10 +31,11 @@ public sealed class Scene
     public Scene()
     {
         Routines = new RoutineRunner(this);
-        MakeActive();
     }
 
-    public static Scene Active => active ?? throw new InvalidOperationException("No scene is active on this thread");
+    /// <summary>The scene whose scope is open on this thread.</summary>
+    public static Scene Active => active ?? throw new InvalidOperationException(
+        "No scene scope is open on this thread: step the scene, or enter it first with `using var _ = scene.Enter();`");
 
     public static Scene? ActiveOrNull => active;
 
@@ -50,7 +54,9 @@ public sealed class Scene
     public ServiceRegistry Services { get; } = new();
 
     /// <summary>Every random draw of the run; the host seeds it.</summary>
+#pragma warning disable RS0030 // Until the host seeds it, a scene draws as an unseeded run does.
     public Random Random { get; set; } = new();
+#pragma warning restore RS0030
 
     /// <summary>The drawing surface in pixels (the window, or a fixed size headless).</summary>
     public ScreenSize Screen { get; set; } = new(540, 960);
@@ -59,7 +65,22 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => roots;
 
-    public void MakeActive() => active = this;
+    /// <summary>Makes this the <see cref="Active"/> scene until the returned scope is disposed; scopes nest.</summary>
+    public SceneScope Enter()
+    {
+        var scope = new SceneScope(this, active);
+        active = this;
+        return scope;
+    }
+
+    internal static void Leave(SceneScope scope)
+    {
+        // Scopes are left innermost first; a stray second dispose must not reopen a scene left long ago.
+        if (active == scope.Scene)
+        {
+            active = scope.Previous;
+        }
+    }
 
     /// <summary>Adds a detached object as a new root.</summary>
     public GameObject Add(GameObject root)
@@ -83,7 +104,7 @@ public sealed class Scene
         {
             return;
         }
-        MakeActive();
+        using var scope = Enter();
         IsStarted = true;
         foreach (var root in roots.ToArray())
         {
@@ -94,7 +115,7 @@ public sealed class Scene
     /// <summary>One frame up to (not including) drawing.</summary>
     public void Frame(float deltaTime)
     {
-        MakeActive();
+        using var scope = Enter();
         if (!IsStarted)
         {
             Start();
@@ -111,7 +132,11 @@ public sealed class Scene
     }
 
     /// <summary>End-of-frame callbacks, after drawing.</summary>
-    public void EndFrame() => Routines.RunEndOfFrame();
+    public void EndFrame()
+    {
+        using var scope = Enter();
+        Routines.RunEndOfFrame();
+    }
 
     /// <summary>A whole frame without drawing, as headless runs and tests step it.</summary>
     public void Step(float deltaTime = 1f / 60f)
@@ -238,6 +263,7 @@ public sealed class Scene
         {
             return;
         }
+        using var scope = Enter();
         AwakeComponent(component);
         EnableComponent(component);
     }
@@ -248,6 +274,7 @@ public sealed class Scene
         {
             return;
         }
+        using var scope = Enter();
         if (component.Enabled)
         {
             EnableComponent(component);
@@ -269,6 +296,7 @@ public sealed class Scene
     // Awake for the whole subtree first, then OnEnable, so enabling code can rely on every Awake having run.
     private void Activate(GameObject gameObject)
     {
+        using var scope = Enter();
         CollectActiveComponents(gameObject);
         var batch = lifecycleBuffer.ToArray();
         lifecycleBuffer.Clear();
@@ -290,6 +318,7 @@ public sealed class Scene
 
     private void Deactivate(GameObject gameObject)
     {
+        using var scope = Enter();
         gameObject.CollectInChildren(lifecycleBuffer, includeInactive: true);
         var batch = lifecycleBuffer.ToArray();
         lifecycleBuffer.Clear();

@@ -6,6 +6,7 @@ using Engine.Rendering.Meshes;
 using Engine.Scene;
 using Game.Characters;
 using Game.Content.Decor;
+using Game.Content.Templates.Wigs;
 using static Game.Content.Figures.FigureParts;
 
 namespace Game.Content.Figures;
@@ -19,7 +20,8 @@ public static class CustomerFigure
 {
     public const float LegLength = 3.1f;
     public const float TorsoHeight = 2.3f;
-    public const float HeadRadius = 0.8f;
+    /// <summary>Her head is the one the wigs are made for.</summary>
+    public const float HeadRadius = HeadShape.HeadRadius;
 
     private const float HipWidth = 0.3f;
     private const float ShoulderWidth = 0.74f;

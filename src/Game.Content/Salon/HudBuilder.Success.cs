@@ -3,9 +3,9 @@ using Engine;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.AutoPlay;
 using Game.Content.Ui;
 using Game.Content.Ui.Glyphs;
-using Game.DebugTools;
 using UI;
 using static Game.Content.Ui.UiFactory;
 

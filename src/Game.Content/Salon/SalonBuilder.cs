@@ -1,8 +1,10 @@
 using Engine.Audio;
+using Engine.Rendering;
 using Engine.Scene;
-using Game.Content.Sounds;
 using Game.CameraSystem;
 using Game.Content.Figures;
+using Game.Content.Shaders;
+using Game.Content.Sounds;
 using Game.EventSystem;
 using Game.Installer;
 using Game.Managers;
@@ -29,6 +31,7 @@ public static class SalonBuilder
     public static void Build(Scene scene, SoundLibrary sounds, bool developmentBuild)
     {
         scene.Add(new GameObject("EventManager")).AddComponent<EventManager>();
+        ShaderCatalogue.Of(scene).Add(HairShader.Description);
         var managers = scene.Add(new GameObject("Managers"));
         managers.AddComponent<GameInstaller>();
 

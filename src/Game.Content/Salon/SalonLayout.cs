@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Managers;
 
 namespace Game.Content.Salon;
 
@@ -8,7 +9,9 @@ namespace Game.Content.Salon;
 /// </summary>
 public static class SalonLayout
 {
-    public const float TableTopHeight = 5.43f;
+    /// <summary>The work table stands where the level flow raises it to.</summary>
+    public const float TableTopHeight = LevelFlowTable.TableWorkHeight;
+
     /// <summary>The wig container above the turntable: the top of a head of radius 0.8 on a short stand.</summary>
     public const float MannequinHeadHeight = 1.6f;
     public const int LevelsLoopAt = 12;

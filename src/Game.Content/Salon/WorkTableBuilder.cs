@@ -5,6 +5,7 @@ using Engine.Rendering.Meshes;
 using Engine.Scene;
 using Game.CameraSystem;
 using Game.Content.Decor;
+using Game.Content.Templates.Wigs;
 using Game.WigSystem;
 using static Game.Content.Figures.FigureParts;
 
@@ -15,8 +16,8 @@ public static class WorkTableBuilder
 {
     public sealed record WorkTable(GameObject Table, GameObject Turntable, WigManager WigManager, GameObject Confetti);
 
-    // The head the wigs are made for: radius 0.8, its centre 0.44 below the wig's origin.
-    private const float MannequinHeadRadius = 0.8f;
+    // The head the wigs are made for, its centre 0.44 below the wig's origin.
+    private const float MannequinHeadRadius = HeadShape.HeadRadius;
     private const float MannequinHeadCentre = SalonLayout.MannequinHeadHeight - 0.44f;
 
     // A turned pedestal from the floor to under the top: a wide foot, a bulb, a slim shaft and a flange.

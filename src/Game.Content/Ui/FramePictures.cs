@@ -11,9 +11,6 @@ namespace Game.Content.Ui;
 /// </summary>
 public static class FramePictures
 {
-    // As the other pictures: half the reference size is sharp enough on the window and cheap to make.
-    private const float TexelsPerReferencePixel = 0.5f;
-
     private static readonly Dictionary<(Vector2, float, Rect, float), Sprite> Cache = [];
     private static readonly Lock Gate = new();
 
@@ -37,8 +34,8 @@ public static class FramePictures
 
     private static Texture2D Draw(Vector2 size, float radius, Rect window, float windowRadius)
     {
-        var width = Texels(size.X);
-        var height = Texels(size.Y);
+        var width = Pictures.Texels(size.X);
+        var height = Pictures.Texels(size.Y);
         var scale = width / size.X;
         var outer = new Rect(0f, 0f, width, height);
         var hole = new Rect(window.X * scale, window.Y * scale, window.Width * scale, window.Height * scale);
@@ -56,8 +53,6 @@ public static class FramePictures
         texture.Changed();
         return texture;
     }
-
-    private static int Texels(float referencePixels) => Math.Max(2, (int)MathF.Round(referencePixels * TexelsPerReferencePixel));
 
     // Signed distance from a rounded rectangle, in texels: negative inside.
     private static float Outside(Vector2 p, Rect rect, float radius)

@@ -62,7 +62,8 @@ public static class Pictures
             return colour.WithAlpha(inDisc * colour.A);
         });
 
-    private static int Texels(float referencePixels) => Math.Max(2, (int)MathF.Round(referencePixels * TexelsPerReferencePixel));
+    /// <summary>Half the reference size is sharp enough on the window and cheap to make.</summary>
+    internal static int Texels(float referencePixels) => Math.Max(2, (int)MathF.Round(referencePixels * TexelsPerReferencePixel));
 
     // How much of a texel a shape covers, from its signed distance: one texel of smoothing keeps edges soft.
     internal static float Coverage(float distance, float texel) => Mathf.Clamp01(0.5f - distance / texel);

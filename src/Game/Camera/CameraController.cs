@@ -22,7 +22,7 @@ public sealed class CameraController : Component
     public const int WigCameraPriority = 30;
 
     private const float WigMoveDuration = 2f;
-    private const float ZoomOutDistance = 5f;
+    internal const float ZoomOutDistance = 5f;
     private const float WideFieldOfView = 95f;
     private const float DressingFieldOfView = 60f;
     private const float FieldOfViewDuration = 0.3f;

@@ -13,7 +13,7 @@ namespace Game.CameraSystem;
 public sealed class RotateAroundSpiral : Component
 {
     private const float PathSegment = 0.15f;
-    private const float FlightSeconds = 5f;
+    internal const float FlightSeconds = 5f;
     private const float ReturnSeconds = 0.3f;
 
     /// <summary>Its children, in order, are the points of the path.</summary>

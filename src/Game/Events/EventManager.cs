@@ -4,14 +4,12 @@ using Engine.Scene;
 namespace Game.EventSystem;
 
 /// <summary>
-/// The process-wide event bus: one active component in the scene holds five listener tables, one per number of
+/// The scene's event bus: one active component in the scene holds five listener tables, one per number of
 /// values a raise carries. The table is chosen by that number, never by the name alone. Raises call the listeners
 /// synchronously, in registration order, on the list as it stood when the raise began.
 /// </summary>
 public sealed class EventManager : Component
 {
-    [ThreadStatic] private static EventManager? _eventManager;
-
     private ListenerTable<Action>? eventDictionary0;
     private ListenerTable<TypedAction1>? eventDictionary1;
     private ListenerTable<TypedAction2>? eventDictionary2;
@@ -23,22 +21,20 @@ public sealed class EventManager : Component
     {
         get
         {
-            if (IsLive(_eventManager))
+            var scene = Scene.Active;
+            if (Registered(scene) is { } bus)
             {
-                return _eventManager;
+                return bus;
             }
-            var scene = Scene.ActiveOrNull;
-            _eventManager = scene?.FindObjectOfType<EventManager>();
-            if (_eventManager is null)
+            bus = scene.FindObjectOfType<EventManager>();
+            if (bus is null)
             {
-                if (scene is not null)
-                {
-                    Log.Error("There needs to be one active EventManager component in the scene.");
-                }
+                Log.Error("There needs to be one active EventManager component in the scene.");
                 return null;
             }
-            _eventManager.Init();
-            return _eventManager;
+            bus.Init();
+            scene.Services.Set(bus);
+            return bus;
         }
     }
 
@@ -68,41 +64,41 @@ public sealed class EventManager : Component
     // Removal never searches the scene and never logs: listeners are removed while the scene is torn down.
     public static void RemoveListener(string eventName, Action listener)
     {
-        if (IsLive(_eventManager))
+        if (Registered(Scene.ActiveOrNull) is { } bus)
         {
-            _eventManager!.eventDictionary0!.RemoveLatest(eventName, l => l.Equals(listener));
+            bus.eventDictionary0!.RemoveLatest(eventName, l => l.Equals(listener));
         }
     }
 
     public static void RemoveListener<T1>(string eventName, Action<T1> listener)
     {
-        if (IsLive(_eventManager))
+        if (Registered(Scene.ActiveOrNull) is { } bus)
         {
-            _eventManager!.eventDictionary1!.RemoveAll(eventName, a => a.Wraps(listener));
+            bus.eventDictionary1!.RemoveAll(eventName, a => a.Wraps(listener));
         }
     }
 
     public static void RemoveListener<T1, T2>(string eventName, Action<T1, T2> listener)
     {
-        if (IsLive(_eventManager))
+        if (Registered(Scene.ActiveOrNull) is { } bus)
         {
-            _eventManager!.eventDictionary2!.RemoveAll(eventName, a => a.Wraps(listener));
+            bus.eventDictionary2!.RemoveAll(eventName, a => a.Wraps(listener));
         }
     }
 
     public static void RemoveListener<T1, T2, T3>(string eventName, Action<T1, T2, T3> listener)
     {
-        if (IsLive(_eventManager))
+        if (Registered(Scene.ActiveOrNull) is { } bus)
         {
-            _eventManager!.eventDictionary3!.RemoveAll(eventName, a => a.Wraps(listener));
+            bus.eventDictionary3!.RemoveAll(eventName, a => a.Wraps(listener));
         }
     }
 
     public static void RemoveListener<T1, T2, T3, T4>(string eventName, Action<T1, T2, T3, T4> listener)
     {
-        if (IsLive(_eventManager))
+        if (Registered(Scene.ActiveOrNull) is { } bus)
         {
-            _eventManager!.eventDictionary4!.RemoveAll(eventName, a => a.Wraps(listener));
+            bus.eventDictionary4!.RemoveAll(eventName, a => a.Wraps(listener));
         }
     }
 
@@ -183,7 +179,7 @@ public sealed class EventManager : Component
         }
     }
 
-    // The cached bus counts only while it is alive in the scene being run on this thread.
-    private static bool IsLive(EventManager? bus) =>
-        bus is not null && bus.IsAlive && bus.GameObject.Scene is { } scene && scene == Scene.ActiveOrNull;
+    // The scene keeps the bus it found while that bus stays alive in it.
+    private static EventManager? Registered(Scene? scene) =>
+        scene?.Services.TryGet<EventManager>() is { IsAlive: true } bus && bus.GameObject.Scene == scene ? bus : null;
 }

@@ -4,35 +4,26 @@ using Engine.Timing;
 namespace Helpers.CoroutineUtils;
 
 /// <summary>
-/// The timer service: one host that runs one-shot delayed callbacks and other timed routines, independent of the
+/// The scene's timer service: one host that runs one-shot delayed callbacks and other timed routines, independent of the
 /// life of whoever asked. Created on first use when the scene has none.
 /// </summary>
 public sealed class ZephCoroutine : Component
 {
     private const string HostName = "CreaCoroutine";
 
-    [ThreadStatic] private static ZephCoroutine? _instance;
-    private static readonly Lock _lockObj = new();
-
+    /// <summary>The active scene's host, made on first use.</summary>
     public static ZephCoroutine Instance
     {
         get
         {
-            lock (_lockObj)
+            var scene = Scene.Active;
+            if (scene.Services.TryGet<ZephCoroutine>() is { IsAlive: true } live && live.GameObject.Scene == scene)
             {
-                var scene = Scene.Active;
-                if (_instance is { IsAlive: true } live && live.GameObject.Scene == scene)
-                {
-                    return live;
-                }
-                _instance = scene.FindObjectOfType<ZephCoroutine>();
-                if (_instance is null)
-                {
-                    var host = scene.Add(new GameObject(HostName));
-                    _instance = host.AddComponent<ZephCoroutine>();
-                }
-                return _instance;
+                return live;
             }
+            var host = scene.FindObjectOfType<ZephCoroutine>() ?? scene.Add(new GameObject(HostName)).AddComponent<ZephCoroutine>();
+            scene.Services.Set(host);
+            return host;
         }
     }
 

@@ -12,7 +12,7 @@ namespace Game.Managers;
 /// </summary>
 public sealed class AdManager : Component
 {
-    private const float FirstInterstitialDelay = 15f;
+    internal const float FirstInterstitialDelay = 15f;
 
     internal float interstitialTimer;
     internal float interstitialInterval = 15f;

@@ -1,23 +1,17 @@
-using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Tweening;
 using Game.Data;
-using Game.Helpers;
 using Game.Sdk;
 using Helpers;
 using Helpers.CoroutineUtils;
+
+using static Game.Managers.LevelFlowTable;
 
 namespace Game.Managers;
 
 // The end of the hair work: the customer comes in and the finished wig flies onto her head.
 public sealed partial class GameManager
 {
-    private const float TableSinkDelay = 3f;
-    private const float WigFlightSegment = 0.15f;
-    private const float WigFlightDuration = 1.2f;
-    private const float WigScaleDuration = 1f;
-    private const int WigPathWaypoints = 3;
-
     public void CompleteHair(GameState oldState, GameState newState)
     {
         completeButton.GameObject.SetActive(false);
@@ -44,17 +38,7 @@ public sealed partial class GameManager
             Log.Info("PlaceWigOn really");
             tempWigTransform = CurrentWig!.Transform.Parent!.GameObject;
             Destroy(CurrentWig);
-            var wigTarget = CharController!.WigTarget;
-            var points = new Vector3[WigPathWaypoints + 2];
-            points[0] = tempWigTransform.Transform.Position;
-            for (var i = 0; i < WigPathWaypoints; i++)
-            {
-                points[i + 1] = wigPath[i].Transform.Position;
-            }
-            points[^1] = wigTarget.Position;
-            tempWigTransform.Transform.SetParent(wigTarget);
-            tempWigTransform.Transform.PathTo(LineSmoother.SmoothLine(points, WigFlightSegment), WigFlightDuration);
-            tempWigTransform.Transform.ScaleTo(Vector3.One, WigScaleDuration);
+            WigFlight.Fly(tempWigTransform.Transform, CharController!.WigTarget, wigPath);
             if (gameState != GameState.Finish)
             {
                 return;
@@ -70,7 +54,7 @@ public sealed partial class GameManager
         }
         else
         {
-            ZephCoroutine.Instance.Timer(WigFlightDuration, GameLoopComplete);
+            ZephCoroutine.Instance.Timer(WigFlight.Duration, GameLoopComplete);
         }
     }
 }

@@ -9,21 +9,13 @@ using Game.Sdk;
 using Helpers.CoroutineUtils;
 using UI;
 
+using static Game.Managers.LevelFlowTable;
+
 namespace Game.Managers;
 
 // The end of a level: the result record, cash and rewards, the screens that follow and the move to the next level.
 public sealed partial class GameManager
 {
-    private const float SuccessScreenDelay = 5f;
-    private const float ShowcaseSpinDelay = 5f;
-    private const float ShowcaseSpinDuration = 5f;
-    private const float ShowcaseSpinDegrees = 359.9f;
-    private const float CustomerTurnBackDuration = 0.2f;
-    private const double NextLevelDelay = 1.5;
-    private const int VipEvery = 6;
-    private const int VipRemainder = 5;
-    private const int LastLevelWithStageUnlocks = 4;
-
     /// <summary>The player's cash, read and written through the store; every change is announced.</summary>
     public int Cash
     {
@@ -39,7 +31,7 @@ public sealed partial class GameManager
 
     public void SubtractCash(int amountToSubtract) => Cash = Math.Max(0, Cash - amountToSubtract);
 
-    public float CalculateRewardAmount() => LevelId * 50f + 100f;
+    public float CalculateRewardAmount() => LevelRules.Reward(LevelId);
 
     /// <summary>Counts a sprayed paid colour once per level.</summary>
     public void RegisterColor(Color color)
@@ -87,11 +79,11 @@ public sealed partial class GameManager
         var level = LevelId;
         if (screenKind == typeof(SuccessScreenController))
         {
-            if (level % VipEvery == VipRemainder)
+            if (LevelRules.UnlocksVip(level))
             {
                 EventManager.TriggerEvent(EventName.ShowScreenRequested, typeof(VipUnlockedScreenController));
             }
-            else if (level > LastLevelWithStageUnlocks || Analytics.GetGroupForABTest(AbTest.ClothingPosingLevels.Name) != 1)
+            else if (!LevelRules.ShowsStageUnlock(level, Analytics.GetGroupForABTest(AbTest.ClothingPosingLevels.Name)))
             {
                 EventManager.TriggerEvent(EventName.LevelCompleted);
             }

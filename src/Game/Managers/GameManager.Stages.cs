@@ -7,16 +7,13 @@ using Game.Sdk;
 using Helpers;
 using Helpers.CoroutineUtils;
 
+using static Game.Managers.LevelFlowTable;
+
 namespace Game.Managers;
 
 // The state machine: the reaction to every phase change and the walk from stage to stage.
 public sealed partial class GameManager
 {
-    private const double ConfettiSeconds = 3;
-    private const double CompleteButtonDelay = 2;
-    private const double DressingCompleteButtonDelay = 4;
-    private const double LevelOneStartDelay = 0.2;
-    private const double InterstitialDelay = 1.5;
     private const string StageFinishPlacement = "stageFinish";
 
     private static readonly GameState[] ButtonStages =
@@ -43,7 +40,7 @@ public sealed partial class GameManager
         if (oldState == GameState.CreateWig && state != GameState.CreateWig)
         {
             CurrentWig!.CalculateWigScale();
-            SuccessRatio = (CurrentWig.WigScale - 0.5f) * 2f * 0.15f + 0.6f;
+            SuccessRatio = LevelRules.SuccessTarget(CurrentWig.WigScale);
             totalSuccessRatio = CurrentWig.WigScale;
             Log.Info("SuccessRatio: " + SuccessRatio);
         }

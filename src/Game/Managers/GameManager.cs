@@ -19,6 +19,7 @@ using Game.Sdk;
 using Game.Upgrades;
 using Game.WigSystem;
 using Helpers.CoroutineUtils;
+using static Game.Managers.LevelFlowTable;
 
 namespace Game.Managers;
 
@@ -29,13 +30,6 @@ namespace Game.Managers;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    private const float TableWorkHeight = 5.43f;
-    private const float TableAwayHeight = -10f;
-    private const float TableMoveDuration = 0.5f;
-    private const float CompleteButtonPulseScale = 1.2f;
-    private const float CompleteButtonPulseDuration = 0.5f;
-    private const float CompleteButtonPulseDelay = 1f;
-
     [Inject] private CameraController cameraController = null!;
     [Inject] private WigManager wigManager = null!;
     [Inject] private Raycaster raycaster = null!;
@@ -166,12 +160,7 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>The level sequence entry number (1..levelsLoopAt) of the current level.</summary>
-    public int GetLoopedLevelIndex()
-    {
-        var n = LevelId;
-        var r = levelsLoopAt == 0 ? n : n % levelsLoopAt;
-        return r == 0 ? levelsLoopAt : r;
-    }
+    public int GetLoopedLevelIndex() => LevelRules.LoopedLevelIndex(LevelId, levelsLoopAt);
 
     public void LoadLevelConfig()
     {
@@ -255,19 +244,19 @@ public sealed partial class GameManager : Component
         EventManager.TriggerEvent(EventName.LevelStarted);
         table.Transform.MoveY(TableWorkHeight, TableMoveDuration).OnStart(() => table.SetActive(true));
         ApplyRoomVisualSettings();
-        yield return Wait.ForSeconds(0.5);
+        yield return Wait.ForSeconds(TableRiseWait);
 
         CharController!.SelectCharacter();
         BringCharacter();
-        yield return Wait.ForSeconds(2.5);
+        yield return Wait.ForSeconds(RequestWait);
 
         EventManager.TriggerEvent(EventName.ShowRequestedWigBubble);
-        yield return Wait.ForSeconds(2);
+        yield return Wait.ForSeconds(RequestBubbleSeconds);
 
         EventManager.TriggerEvent(EventName.HideRequestedWigBubble);
         raycaster.Enabled = true;
         raycaster.FirstBrush = false;
-        wigParent.Transform.RotateTo(Vector3.Zero, 0.5f);
+        wigParent.Transform.RotateTo(Vector3.Zero, WigTurnDuration);
         Log.Info("Level Start - ID => " + global::Helpers.ZephUtils.ConvertLevelId(LevelId, CurrentStage));
         AdvanceStage();
         CurrentWig!.Enable();

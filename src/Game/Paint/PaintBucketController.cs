@@ -19,7 +19,8 @@ public sealed class PaintBucketController : Component
     public const string FluidTag = "BucketFluid";
 
     private const float WorkHeight = 5f;
-    private const float WorkDepth = 1f;
+    /// <summary>Raised buckets stand this far in front of the wig.</summary>
+    public const float WorkDepth = 1f;
     private const float StepSeconds = 0.5f;
 
     private Vector3 startPos;

@@ -11,6 +11,9 @@ public static class ToolColor
     /// <summary>The body's second material shows the tool's paint.</summary>
     public const int PaintMaterialIndex = 1;
 
+    /// <summary>The care stations' grey: what the rinse wets with, the dryer takes away and the shine spray lays on.</summary>
+    public static readonly Color CareGrey = Color.FromHex("#AAAAAA");
+
     private const string ColorProperty = "_Color";
 
     public static void Apply(GameObject tool, Color color)

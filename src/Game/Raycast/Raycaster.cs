@@ -22,7 +22,7 @@ namespace Game.RaycastSystem;
 /// </summary>
 public sealed class Raycaster : Component
 {
-    private const float MaxDistance = 10f;
+    internal const float MaxDistance = 10f;
     private const float PainterPlaneOffset = 1f;
     private const double HandOverSeconds = 0.5;
 

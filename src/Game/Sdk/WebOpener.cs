@@ -25,7 +25,9 @@ public sealed class WebOpener(bool launchBrowser)
         }
         try
         {
+#pragma warning disable RS0030 // The one process the game starts: the system's opener, with a fixed address.
             using var process = Process.Start(StartInfo(page, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS()));
+#pragma warning restore RS0030
         }
         catch (Win32Exception e)
         {

@@ -21,10 +21,14 @@ public sealed partial class Wig
     public const string SmoothnessSlot = "_Smoothness";
 
     /// <summary>The shader float that marks the paint line while the wig is dipped.</summary>
-    public static readonly int Limit = ShaderGlobals.PropertyToId("limit");
+    public const string LimitFloat = "limit";
+
+    /// <summary>The paint line when the wig is not dipped: far below anything, so no hair is hidden.</summary>
+    public const float NoLimit = -1000f;
+
+    public static readonly int Limit = ShaderGlobals.PropertyToId(LimitFloat);
 
     internal const float DippingLimit = 6f;
-    internal const float NoLimit = -1000f;
     internal const float MonitorInterval = 0.5f;
     internal const float MonitorThreshold = 0.05f;
     internal const float DipMinX = -1.5f;
@@ -38,7 +42,15 @@ public sealed partial class Wig
     // Above any coverage, so the first reading of a falling station always counts.
     private const float AboveAnyRatio = 1.01f;
 
-    private static readonly Color RinseColor = Color.FromHex("#AAAAAA");
+    /// <summary>What each care station measures: the colour or the shine monitor, and whether its work adds or takes away.</summary>
+    internal static readonly StationMeasure[] StationMeasures =
+    [
+        new(GameState.Shampoo, StationMeasure.Monitor.Color, StationMeasure.Direction.Adds),
+        new(GameState.Rinse, StationMeasure.Monitor.Shine, StationMeasure.Direction.Adds),
+        new(GameState.Dry, StationMeasure.Monitor.Shine, StationMeasure.Direction.TakesAway),
+        new(GameState.Shine, StationMeasure.Monitor.Shine, StationMeasure.Direction.Adds),
+        new(GameState.Brush, StationMeasure.Monitor.Color, StationMeasure.Direction.TakesAway),
+    ];
 
     [Inject] private GameManager gameManager = null!;
 
@@ -50,13 +62,8 @@ public sealed partial class Wig
 
     private PaintBucketController[]? paintBuckets;
     private bool snapped;
-    private float previousOriginalProgressRatio;
-    private float previousShineProgressRatio;
-    private float startShineProgressRatio;
-    private float startOriginalProgressRatio;
-    private float progressLimit = 1f;
-    private int originalMeasuredAtEntry;
-    private int shineMeasuredAtEntry;
+    private StationProgress colorProgress;
+    private StationProgress shineProgress;
     private PaintableTexture? originalPaintableTexture;
     private PaintableTexture? metallicPaintableTexture;
     private PaintableTexture? smoothnessPaintableTexture;
@@ -96,8 +103,8 @@ public sealed partial class Wig
     /// <summary>Wets the shine textures with the foam's pattern.</summary>
     public void ApplyRinse()
     {
-        Fill(metallicPaintableTexture, BlendMode.AlphaBlend, foamTexture, RinseColor);
-        Fill(smoothnessPaintableTexture, BlendMode.AlphaBlend, foamTexture, RinseColor);
+        Fill(metallicPaintableTexture, BlendMode.AlphaBlend, foamTexture, ToolColor.CareGrey);
+        Fill(smoothnessPaintableTexture, BlendMode.AlphaBlend, foamTexture, ToolColor.CareGrey);
     }
 
     /// <summary>Dries the shine textures and gives the hair its first colour back.</summary>
@@ -111,7 +118,7 @@ public sealed partial class Wig
     /// <summary>Clears the colour texture to the material's current colour and rinses.</summary>
     public void CleanOriginal()
     {
-        ApplyColorToOriginal(Hair.SharedMaterial?.GetColor(ColorProperty) ?? startColor);
+        ApplyColorToOriginal(Hair.SharedMaterial?.GetColor(CleanHairColor) ?? startColor);
         ApplyRinse();
     }
 
@@ -122,48 +129,20 @@ public sealed partial class Wig
             return;
         }
         var state = gameManager.GameState;
-        switch (state)
+        foreach (var measure in StationMeasures)
         {
-            case GameState.Shampoo when Fresh(originalPaintMonitor, originalMeasuredAtEntry):
+            if (measure.Station != state)
             {
-                var r = originalPaintMonitor.RatioR;
-                if (r > previousOriginalProgressRatio)
-                {
-                    previousOriginalProgressRatio = r;
-                    Report(MathF.Min(1f, r / progressLimit), state);
-                }
-                break;
+                continue;
             }
-            case GameState.Rinse or GameState.Shine when Fresh(shinePaintMonitor, shineMeasuredAtEntry):
+            var onShine = measure.Watched == StationMeasure.Monitor.Shine;
+            var monitor = onShine ? shinePaintMonitor : originalPaintMonitor;
+            ref var progress = ref onShine ? ref shineProgress : ref colorProgress;
+            if (progress.Measure(monitor, measure.Work) is { } reported)
             {
-                var r = shinePaintMonitor.RatioR;
-                if (r > previousShineProgressRatio)
-                {
-                    previousShineProgressRatio = r;
-                    Report(MathF.Min(1f, r / progressLimit), state);
-                }
-                break;
+                Report(reported, state);
             }
-            case GameState.Dry when Fresh(shinePaintMonitor, shineMeasuredAtEntry):
-            {
-                var r = shinePaintMonitor.RatioR;
-                if (r < previousShineProgressRatio)
-                {
-                    previousShineProgressRatio = r;
-                    Report(Drop(startShineProgressRatio, r), state);
-                }
-                break;
-            }
-            case GameState.Brush when Fresh(originalPaintMonitor, originalMeasuredAtEntry):
-            {
-                var r = originalPaintMonitor.RatioR;
-                if (r < previousOriginalProgressRatio)
-                {
-                    previousOriginalProgressRatio = r;
-                    Report(Drop(startOriginalProgressRatio, r), state);
-                }
-                break;
-            }
+            return;
         }
     }
 
@@ -232,25 +211,25 @@ public sealed partial class Wig
     {
         if (newState == GameState.Rinse)
         {
-            Hair.SharedMaterial?.SetColor(ColorProperty, Color.Black);
+            Hair.SharedMaterial?.SetColor(CleanHairColor, Color.Black);
         }
         ShaderGlobals.SetGlobalFloat(Limit, newState == GameState.SubmergeWigInPaint ? DippingLimit : NoLimit);
         Model.Enabled = newState is not (GameState.Start or GameState.CreateWig);
         switch (newState)
         {
             case GameState.Dry:
-                previousShineProgressRatio = AboveAnyRatio;
+                shineProgress.Last = AboveAnyRatio;
                 break;
             case GameState.Brush:
-                startOriginalProgressRatio = 1f;
-                previousOriginalProgressRatio = AboveAnyRatio;
+                colorProgress.Start = 1f;
+                colorProgress.Last = AboveAnyRatio;
                 ApplyBrushTexture();
                 break;
         }
         // A station counts only what its monitors measure from now on: a ratio taken before the station's own fills
         // would report work that was never done.
-        originalMeasuredAtEntry = originalPaintMonitor?.Measurements ?? 0;
-        shineMeasuredAtEntry = shinePaintMonitor?.Measurements ?? 0;
+        colorProgress.MeasuredAtEntry = originalPaintMonitor?.Measurements ?? 0;
+        shineProgress.MeasuredAtEntry = shinePaintMonitor?.Measurements ?? 0;
     }
 
     private void StageProgressSuccess()
@@ -258,28 +237,29 @@ public sealed partial class Wig
         switch (gameManager.GameState)
         {
             case GameState.PaintWig:
-                previousShineProgressRatio = 0f;
+                shineProgress.Last = 0f;
                 break;
             case GameState.Shampoo:
-                previousOriginalProgressRatio = 1f;
-                previousShineProgressRatio = 0f;
+                colorProgress.Last = 1f;
+                shineProgress.Last = 0f;
                 break;
             case GameState.Rinse:
-                startShineProgressRatio = previousShineProgressRatio;
-                previousOriginalProgressRatio = 0f;
-                previousShineProgressRatio = 1f;
+                // Drying takes away what the rinse left.
+                shineProgress.Start = shineProgress.Last;
+                colorProgress.Last = 0f;
+                shineProgress.Last = 1f;
                 break;
             case GameState.Dry:
-                previousOriginalProgressRatio = 0f;
-                previousShineProgressRatio = 0f;
+                colorProgress.Last = 0f;
+                shineProgress.Last = 0f;
                 break;
             case GameState.Shine:
-                previousShineProgressRatio = 1f;
+                shineProgress.Last = 1f;
                 break;
             case GameState.Brush:
-                startOriginalProgressRatio = 1f;
-                previousOriginalProgressRatio = 0f;
-                previousShineProgressRatio = 0f;
+                colorProgress.Start = 1f;
+                colorProgress.Last = 0f;
+                shineProgress.Last = 0f;
                 break;
         }
     }
@@ -347,12 +327,6 @@ public sealed partial class Wig
             Model.Fill(target, blend, texture, color);
         }
     }
-
-    // Drying and brushing count what they take away from where the station began. Drying with nothing wet to start
-    // from (no rinse before it on this wig) has nothing to do, so it counts as done.
-    private static float Drop(float start, float ratio) => start > 0f ? MathF.Min(1f, (start - ratio) / start) : 1f;
-
-    private static bool Fresh(OptimizedPaintMonitor monitor, int measuredAtEntry) => monitor.Measurements > measuredAtEntry;
 
     private static void Report(float progress, GameState state) =>
         EventManager.TriggerEvent(EventName.ProgressRatioChanged, progress, state);

@@ -23,7 +23,8 @@ public sealed partial class Wig : Component
 {
     public const float MinScale = 0.5f;
 
-    private const string ColorProperty = "_Color0";
+    /// <summary>The hair material's clean-hair colour: paint of exactly this colour shows the hair as it is.</summary>
+    public const string CleanHairColor = "_Color0";
     private const float ReturnSeconds = 2f;
     private const float DippingLift = 3f;
 
@@ -72,7 +73,7 @@ public sealed partial class Wig : Component
 
     protected override void Awake()
     {
-        startColor = Hair.SharedMaterial?.GetColor(ColorProperty) ?? Color.White;
+        startColor = Hair.SharedMaterial?.GetColor(CleanHairColor) ?? Color.White;
         EventManager.AddListener<GameState, GameState>(EventName.GameStateChanged, HandleGameStateChange);
         ZephUtils.SetLayerWithChildren(GameObject, GameLayers.WigItemName);
         allItems = GetComponentsInChildren<WigItem>(includeInactive: true);

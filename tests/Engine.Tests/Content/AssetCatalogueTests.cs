@@ -219,6 +219,7 @@ public sealed class AssetCatalogueTests : IDisposable
         content.Write("Poses/Wave.json", """{ "ItemId": 5 }""");
         var scene = new Engine.Scene.Scene();
         scene.Services.Set(Catalogue());
+        using var inScene = scene.Enter();
 
         Assert.Equal(5, Assets.Load<ItemRecord>("Wave")!.ItemId);
         Assert.Single(Assets.LoadAll<ItemRecord>("Poses"));

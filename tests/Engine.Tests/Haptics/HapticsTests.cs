@@ -11,6 +11,8 @@ public sealed class HapticsTests
     {
         device = new HeadlessHaptics(scene.Log);
         scene.Services.Set(new Engine.Haptics.Haptics(device));
+        // Open for the test's life: the test calls the facade as game code does.
+        _ = scene.Enter();
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed class FabrikChainTests
 
     [Theory]
     [MemberData(nameof(ReachableTargets))]
-    public void Reachable_target_is_reached_within_tolerance_keeping_bone_lengths(Vector3 target)
+    public void ReachableTargetIsReachedWithinToleranceKeepingBoneLengths(Vector3 target)
     {
         var rig = new Rig(5);
         var lengths = rig.SegmentLengths();
@@ -85,7 +85,7 @@ public sealed class FabrikChainTests
     }
 
     [Fact]
-    public void Unreachable_target_stretches_the_chain_straight_towards_it()
+    public void UnreachableTargetStretchesTheChainStraightTowardsIt()
     {
         var rig = new Rig(4);
         var root = rig.Bones[0].Position;
@@ -100,7 +100,7 @@ public sealed class FabrikChainTests
     }
 
     [Fact]
-    public void Chain_follows_a_moving_target_frame_after_frame_only_while_enabled_with_a_target()
+    public void ChainFollowsAMovingTargetFrameAfterFrameOnlyWhileEnabledWithATarget()
     {
         var rig = new Rig(4);
         for (var frame = 0; frame < 30; frame++)
@@ -124,7 +124,7 @@ public sealed class FabrikChainTests
     }
 
     [Fact]
-    public void Fix_transforms_restores_every_bone_to_its_rest_pose()
+    public void FixTransformsRestoresEveryBoneToItsRestPose()
     {
         var rig = new Rig(5);
         var rest = rig.Bones.ConvertAll(b => (b.LocalPosition, b.LocalRotation));
@@ -143,7 +143,7 @@ public sealed class FabrikChainTests
     }
 
     [Fact]
-    public void Recapturing_takes_the_current_pose_as_the_rest_pose()
+    public void RecapturingTakesTheCurrentPoseAsTheRestPose()
     {
         var rig = new Rig(3);
         rig.Bones[1].LocalRotation = Rotations.Euler(30, 0, 0);
@@ -156,7 +156,7 @@ public sealed class FabrikChainTests
     }
 
     [Fact]
-    public void Dropping_bones_from_the_front_solves_the_rest_and_leaves_the_dropped_ones_alone()
+    public void DroppingBonesFromTheFrontSolvesTheRestAndLeavesTheDroppedOnesAlone()
     {
         var rig = new Rig(7);
         rig.Chain.Bones.RemoveRange(0, 3);
@@ -179,7 +179,7 @@ public sealed class FabrikChainTests
     }
 
     [Fact]
-    public void Scaled_and_collapsed_joints_give_a_finite_pose()
+    public void ScaledAndCollapsedJointsGiveAFinitePose()
     {
         var rig = new Rig(6);
         rig.Bones[1].LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
@@ -196,7 +196,7 @@ public sealed class FabrikChainTests
     }
 
     [Fact]
-    public void Target_on_the_root_folds_the_chain_without_losing_a_length()
+    public void TargetOnTheRootFoldsTheChainWithoutLosingALength()
     {
         var rig = new Rig(4);
         rig.Target.Position = rig.Bones[0].Position;

@@ -24,7 +24,7 @@ public sealed class BlendTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Blends_each_channel_and_clamps(string @case, BlendMode blend, byte[] before, Vector4 paint, float strength, float minimum, byte[] after)
+    public void BlendsEachChannelAndClamps(string @case, BlendMode blend, byte[] before, Vector4 paint, float strength, float minimum, byte[] after)
     {
         var pixels = (byte[])before.Clone();
 

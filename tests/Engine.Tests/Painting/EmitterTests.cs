@@ -23,7 +23,7 @@ public sealed class EmitterTests
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void A_sphere_paints_exactly_the_texels_whose_point_on_the_object_lies_inside_it(string pose, Vector3 euler, Vector3 scale, Vector3 centre)
+    public void ASpherePaintsExactlyTheTexelsWhosePointOnTheObjectLiesInsideIt(string pose, Vector3 euler, Vector3 scale, Vector3 centre)
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), Size, position: pose == "turned and grown" ? new Vector3(3f, 2f, 0f) : Vector3.Zero,
@@ -53,7 +53,7 @@ public sealed class EmitterTests
     }
 
     [Fact]
-    public void A_sphere_over_a_split_mesh_paints_the_islands_and_their_rim_but_no_texel_beyond()
+    public void ASphereOverASplitMeshPaintsTheIslandsAndTheirRimButNoTexelBeyond()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Split(), Size);
@@ -73,7 +73,7 @@ public sealed class EmitterTests
     }
 
     [Fact]
-    public void A_soft_sphere_is_full_inside_its_hardness_and_fades_to_nothing_at_its_rim()
+    public void ASoftSphereIsFullInsideItsHardnessAndFadesToNothingAtItsRim()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), 64);
@@ -93,7 +93,7 @@ public sealed class EmitterTests
     }
 
     [Fact]
-    public void A_decal_paints_the_faces_turned_towards_it_inside_its_circle_and_back_faces_only_when_asked()
+    public void ADecalPaintsTheFacesTurnedTowardsItInsideItsCircleAndBackFacesOnlyWhenAsked()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(TwoSided(), Size);
@@ -122,7 +122,7 @@ public sealed class EmitterTests
     }
 
     [Fact]
-    public void A_decal_shape_paints_where_its_alpha_is_upright_along_the_emitter()
+    public void ADecalShapePaintsWhereItsAlphaIsUprightAlongTheEmitter()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), 64);
@@ -151,7 +151,7 @@ public sealed class EmitterTests
     }
 
     [Fact]
-    public void A_disabled_emitter_or_model_takes_no_paint_and_slots_choose_the_textures()
+    public void ADisabledEmitterOrModelTakesNoPaintAndSlotsChooseTheTextures()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), 8, slots: [Colour, Shine]);

@@ -7,7 +7,7 @@ namespace Engine.Tests.Painting;
 public sealed class FillTests
 {
     [Fact]
-    public void A_fill_with_a_texture_covers_every_texel_with_the_texture_times_the_colour()
+    public void AFillWithATextureCoversEveryTexelWithTheTextureTimesTheColour()
     {
         const int size = 8;
         var fixture = new PaintFixture();
@@ -36,7 +36,7 @@ public sealed class FillTests
     }
 
     [Fact]
-    public void A_smaller_source_is_sampled_between_its_texels_and_clamped_at_its_edges()
+    public void ASmallerSourceIsSampledBetweenItsTexelsAndClampedAtItsEdges()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), 4);
@@ -55,7 +55,7 @@ public sealed class FillTests
     }
 
     [Fact]
-    public void Alpha_blend_and_subtractive_fills_without_a_texture_treat_every_texel_alike()
+    public void AlphaBlendAndSubtractiveFillsWithoutATextureTreatEveryTexelAlike()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), 4, initial: new Color(0f, 0f, 0f, 0f));
@@ -69,7 +69,7 @@ public sealed class FillTests
     }
 
     [Fact]
-    public void A_disabled_model_takes_no_fill_and_a_texture_of_another_model_is_refused()
+    public void ADisabledModelTakesNoFillAndATextureOfAnotherModelIsRefused()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), 4);

@@ -10,7 +10,7 @@ using GameObject = Engine.Scene.GameObject;
 public sealed class ModifiedTests
 {
     [Fact]
-    public void Paint_is_announced_and_marked_for_upload_once_a_frame_and_only_when_it_changed_something()
+    public void PaintIsAnnouncedAndMarkedForUploadOnceAFrameAndOnlyWhenItChangedSomething()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), 16);
@@ -43,7 +43,7 @@ public sealed class ModifiedTests
     }
 
     [Fact]
-    public void A_preview_is_shown_in_the_material_for_its_frame_only_and_announced_as_a_preview()
+    public void APreviewIsShownInTheMaterialForItsFrameOnlyAndAnnouncedAsAPreview()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), 16);

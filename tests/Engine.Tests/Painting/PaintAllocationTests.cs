@@ -12,7 +12,7 @@ public sealed class PaintAllocationTests
     private const int MeasuredFrames = 600;
 
     [Fact]
-    public void Steady_painting_frames_allocate_nothing()
+    public void SteadyPaintingFramesAllocateNothing()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), 128, slots: [Colour, Shine]);

@@ -20,6 +20,8 @@ internal sealed class PaintFixture
     {
         Scene = scene ?? new Scene();
         Scene.Start();
+        // Open for the test's life: the test reads the facades between frames as game code does.
+        _ = Scene.Enter();
     }
 
     public Scene Scene { get; }

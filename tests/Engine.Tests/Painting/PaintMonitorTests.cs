@@ -12,7 +12,7 @@ public sealed class PaintMonitorTests
     private const float HalfSecond = 0.5f;
 
     [Fact]
-    public void The_ratio_counts_painted_texels_on_the_mask_only()
+    public void TheRatioCountsPaintedTexelsOnTheMaskOnly()
     {
         const int size = 32;
         var fixture = new PaintFixture();
@@ -39,7 +39,7 @@ public sealed class PaintMonitorTests
     [InlineData(0.05f, 11, false)]
     [InlineData(0.5f, 127, true)]
     [InlineData(0.5f, 126, false)]
-    public void A_texel_counts_when_its_red_byte_reaches_the_threshold_level(float threshold, int red, bool counts)
+    public void ATexelCountsWhenItsRedByteReachesTheThresholdLevel(float threshold, int red, bool counts)
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), 8, initial: new Color(red / 255f, 1f, 1f, 1f));
@@ -57,7 +57,7 @@ public sealed class PaintMonitorTests
     [InlineData(64, 64, 2, 1f)]
     [InlineData(64, 32, 2, 0.25f)]
     [InlineData(48, 20, 1, 0.5f)]
-    public void Halving_keeps_the_ratio_and_scales_both_counts_alike(int width, int height, int steps, float share)
+    public void HalvingKeepsTheRatioAndScalesBothCountsAlike(int width, int height, int steps, float share)
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), width);
@@ -87,7 +87,7 @@ public sealed class PaintMonitorTests
     }
 
     [Fact]
-    public void Without_a_mask_mesh_every_texel_counts_and_an_empty_mask_gives_no_ratio()
+    public void WithoutAMaskMeshEveryTexelCountsAndAnEmptyMaskGivesNoRatio()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), 16, initial: Color.White);
@@ -105,7 +105,7 @@ public sealed class PaintMonitorTests
     }
 
     [Fact]
-    public void Measures_on_start_then_in_a_later_frame_than_the_paint_and_waits_out_the_interval()
+    public void MeasuresOnStartThenInALaterFrameThanThePaintAndWaitsOutTheInterval()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), 16);
@@ -141,7 +141,7 @@ public sealed class PaintMonitorTests
     }
 
     [Fact]
-    public void Previews_and_paint_while_disabled_go_unmeasured_until_it_is_enabled_again()
+    public void PreviewsAndPaintWhileDisabledGoUnmeasuredUntilItIsEnabledAgain()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), 16);

@@ -16,7 +16,7 @@ public sealed class PainterTests
     private static readonly Color Red = new(1f, 0f, 0f);
 
     [Fact]
-    public void A_line_hit_painter_paints_where_its_segment_meets_the_model_and_only_while_enabled()
+    public void ALineHitPainterPaintsWhereItsSegmentMeetsTheModelAndOnlyWhileEnabled()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), 32);
@@ -40,7 +40,7 @@ public sealed class PainterTests
     }
 
     [Fact]
-    public void Only_paintable_surfaces_count_so_other_colliders_do_not_block_and_a_disabled_model_is_passed_by()
+    public void OnlyPaintableSurfacesCountSoOtherCollidersDoNotBlockAndADisabledModelIsPassedBy()
     {
         var fixture = new PaintFixture();
         var behind = fixture.AddModel(Quad(), 16, position: new Vector3(0f, 0f, 0.5f));
@@ -62,7 +62,7 @@ public sealed class PainterTests
     }
 
     [Fact]
-    public void Hits_in_following_frames_are_joined_into_a_line_and_a_miss_starts_a_new_stroke()
+    public void HitsInFollowingFramesAreJoinedIntoALineAndAMissStartsANewStroke()
     {
         var fixture = new PaintFixture();
         var joined = fixture.AddModel(Quad(), 64);
@@ -88,7 +88,7 @@ public sealed class PainterTests
     }
 
     [Fact]
-    public void A_screen_hit_painter_paints_under_the_pointer_while_it_is_down_unless_the_touch_began_over_the_ui()
+    public void AScreenHitPainterPaintsUnderThePointerWhileItIsDownUnlessTheTouchBeganOverTheUi()
     {
         var ui = new UiFixture();
         var fixture = new PaintFixture(ui.Scene);
@@ -124,7 +124,7 @@ public sealed class PainterTests
     }
 
     [Fact]
-    public void A_proximity_painter_paints_what_dips_into_its_emitter_and_stops_when_the_emitter_is_disabled()
+    public void AProximityPainterPaintsWhatDipsIntoItsEmitterAndStopsWhenTheEmitterIsDisabled()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), 32);

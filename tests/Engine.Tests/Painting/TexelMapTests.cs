@@ -9,7 +9,7 @@ public sealed class TexelMapTests
     private const float Tolerance = 1e-4f;
 
     [Fact]
-    public void Every_texel_of_a_quad_lies_where_its_texture_coordinate_puts_it()
+    public void EveryTexelOfAQuadLiesWhereItsTextureCoordinatePutsIt()
     {
         const int size = 8;
         var map = TexelMap.Build(Quad(), size, size);
@@ -28,7 +28,7 @@ public sealed class TexelMapTests
     }
 
     [Fact]
-    public void A_split_mesh_maps_each_island_to_its_own_quad_with_a_rim_and_leaves_the_rest_unmapped()
+    public void ASplitMeshMapsEachIslandToItsOwnQuadWithARimAndLeavesTheRestUnmapped()
     {
         const int size = 32;
         var map = TexelMap.Build(Split(), size, size);
@@ -62,7 +62,7 @@ public sealed class TexelMapTests
     }
 
     [Fact]
-    public void A_small_box_visits_only_the_cells_around_it_and_misses_nothing_inside()
+    public void ASmallBoxVisitsOnlyTheCellsAroundItAndMissesNothingInside()
     {
         var map = TexelMap.Build(Quad(), 128, 128);
         var min = new Vector3(0.45f, 0.45f, -0.01f);

@@ -9,7 +9,7 @@ public sealed class UndoRedoTests
     private const int Size = 8;
 
     [Fact]
-    public void Undoing_all_steps_every_texture_back_to_the_first_snapshot_and_redoing_all_brings_the_strokes_back()
+    public void UndoingAllStepsEveryTextureBackToTheFirstSnapshotAndRedoingAllBringsTheStrokesBack()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), Size, slots: [Colour, Shine]);
@@ -47,7 +47,7 @@ public sealed class UndoRedoTests
     }
 
     [Fact]
-    public void A_new_stroke_after_an_undo_drops_the_redo_states_and_the_limit_drops_the_oldest()
+    public void ANewStrokeAfterAnUndoDropsTheRedoStatesAndTheLimitDropsTheOldest()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), Size);
@@ -74,7 +74,7 @@ public sealed class UndoRedoTests
     }
 
     [Fact]
-    public void Undo_and_redo_tell_listeners_only_when_they_change_the_paint()
+    public void UndoAndRedoTellListenersOnlyWhenTheyChangeThePaint()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), Size);
@@ -100,7 +100,7 @@ public sealed class UndoRedoTests
     }
 
     [Fact]
-    public void Strokes_that_leave_a_texture_alone_share_its_snapshot_and_undo_keeps_the_strokes_apart()
+    public void StrokesThatLeaveATextureAloneShareItsSnapshotAndUndoKeepsTheStrokesApart()
     {
         var fixture = new PaintFixture();
         var model = fixture.AddModel(Quad(), Size, slots: [Colour, Shine]);

@@ -25,7 +25,7 @@ public sealed class MeshColliderTests
 
     [Theory]
     [MemberData(nameof(QuadPoints))]
-    public void Quad_hit_names_the_triangle_and_barycentric_coordinate(Vector2 at, int triangle, Vector3 barycentric)
+    public void QuadHitNamesTheTriangleAndBarycentricCoordinate(Vector2 at, int triangle, Vector3 barycentric)
     {
         var collider = Place<MeshCollider>(NewScene(), Vector3.Zero, m => m.Mesh = Quad());
         var ray = new Ray(new Vector3(at.X, at.Y, -5), Vectors.Forward);
@@ -45,7 +45,7 @@ public sealed class MeshColliderTests
     }
 
     [Fact]
-    public void Back_faces_and_points_beside_the_mesh_are_not_hit()
+    public void BackFacesAndPointsBesideTheMeshAreNotHit()
     {
         var collider = Place<MeshCollider>(NewScene(), Vector3.Zero, m => m.Mesh = Quad());
 
@@ -55,7 +55,7 @@ public sealed class MeshColliderTests
     }
 
     [Fact]
-    public void Transformed_mesh_is_hit_in_world_space()
+    public void TransformedMeshIsHitInWorldSpace()
     {
         // Turned half a turn about y, scaled by 2 and moved: the quad now faces +z and spans x -2..0 at z 3.
         var collider = Place<MeshCollider>(NewScene(), new Vector3(0, 0, 3), m => m.Mesh = Quad(),
@@ -69,7 +69,7 @@ public sealed class MeshColliderTests
     }
 
     [Fact]
-    public void Mirroring_scale_keeps_the_front_facing_the_same_world_side_as_its_winding_says()
+    public void MirroringScaleKeepsTheFrontFacingTheSameWorldSideAsItsWindingSays()
     {
         // Mirrored in x the corners wind the other way round as seen from -z, so the front now faces +z.
         var collider = Place<MeshCollider>(NewScene(), Vector3.Zero, m => m.Mesh = Quad(), scale: new Vector3(-1, 1, 1));
@@ -80,7 +80,7 @@ public sealed class MeshColliderTests
     }
 
     [Fact]
-    public void Closed_mesh_is_not_hit_from_inside()
+    public void ClosedMeshIsNotHitFromInside()
     {
         var collider = Place<MeshCollider>(NewScene(), Vector3.Zero, m => m.Mesh = TestMeshes.Cube());
 
@@ -90,7 +90,7 @@ public sealed class MeshColliderTests
     }
 
     [Fact]
-    public void Reassigning_or_editing_the_mesh_rebuilds_the_tree()
+    public void ReassigningOrEditingTheMeshRebuildsTheTree()
     {
         var collider = Place<MeshCollider>(NewScene(), Vector3.Zero, m => m.Mesh = Quad());
         var ray = new Ray(new Vector3(5.5f, 0.5f, -5), Vectors.Forward);
@@ -109,7 +109,7 @@ public sealed class MeshColliderTests
     }
 
     [Fact]
-    public void Triangle_index_outside_the_vertices_is_reported_by_name()
+    public void TriangleIndexOutsideTheVerticesIsReportedByName()
     {
         var mesh = new Mesh("Broken") { Vertices = [Vector3.Zero, Vectors.Up], Triangles = [0, 1, 2] };
         var collider = new MeshCollider();
@@ -119,7 +119,7 @@ public sealed class MeshColliderTests
     }
 
     [Fact]
-    public void Tree_agrees_with_testing_every_triangle_on_many_random_rays()
+    public void TreeAgreesWithTestingEveryTriangleOnManyRandomRays()
     {
         var random = new Random(1234);
         var mesh = TestMeshes.TriangleSoup(random, 3000);

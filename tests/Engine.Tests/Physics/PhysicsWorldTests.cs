@@ -10,7 +10,7 @@ using Physics = Engine.Physics.Physics;
 public sealed class PhysicsWorldTests
 {
     [Fact]
-    public void Nearest_hit_wins_whatever_the_registration_order()
+    public void NearestHitWinsWhateverTheRegistrationOrder()
     {
         var scene = NewScene();
         Place<SphereCollider>(scene, new Vector3(0, 0, 10));
@@ -25,7 +25,7 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
-    public void Maximum_distance_limits_the_search()
+    public void MaximumDistanceLimitsTheSearch()
     {
         var scene = NewScene();
         Place<SphereCollider>(scene, new Vector3(0, 0, 10));
@@ -35,7 +35,7 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
-    public void Only_layers_in_the_mask_are_hit()
+    public void OnlyLayersInTheMaskAreHit()
     {
         var wigItem = Layers.Define("WigItem");
         var wigDrag = Layers.Define("WigDrag");
@@ -54,7 +54,7 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
-    public void Default_mask_skips_the_ignore_raycast_layer()
+    public void DefaultMaskSkipsTheIgnoreRaycastLayer()
     {
         var scene = NewScene();
         Place<SphereCollider>(scene, new Vector3(0, 0, 5)).GameObject.Layer = Layers.NameToLayer("Ignore Raycast");
@@ -64,7 +64,7 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
-    public void Disabled_colliders_inactive_and_destroyed_objects_are_not_hit_until_they_return()
+    public void DisabledCollidersInactiveAndDestroyedObjectsAreNotHitUntilTheyReturn()
     {
         var scene = NewScene();
         var disabled = Place<SphereCollider>(scene, new Vector3(0, 0, 2));
@@ -95,21 +95,25 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
-    public void Static_ray_cast_searches_the_active_scene()
+    public void StaticRayCastSearchesTheActiveScene()
     {
         var first = NewScene();
         Place<SphereCollider>(first, new Vector3(0, 0, 5));
         var second = NewScene();
 
-        Assert.False(Physics.Raycast(AlongZ, out _));
-        first.MakeActive();
-        Assert.True(Physics.Raycast(AlongZ, out var hit, 100f, Physics.AllLayers));
-        Assert.Equal(4.5f, hit.Distance, 4);
-        second.MakeActive();
+        using (second.Enter())
+        {
+            Assert.False(Physics.Raycast(AlongZ, out _));
+        }
+        using (first.Enter())
+        {
+            Assert.True(Physics.Raycast(AlongZ, out var hit, 100f, Physics.AllLayers));
+            Assert.Equal(4.5f, hit.Distance, 4);
+        }
     }
 
     [Fact]
-    public void Ray_without_a_direction_hits_nothing()
+    public void RayWithoutADirectionHitsNothing()
     {
         var scene = NewScene();
         Place<SphereCollider>(scene, new Vector3(0, 0, 5));
@@ -118,7 +122,7 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
-    public void Ray_casts_allocate_nothing()
+    public void RayCastsAllocateNothing()
     {
         var scene = NewScene();
         Place<SphereCollider>(scene, new Vector3(0, 0, 9));
@@ -127,6 +131,7 @@ public sealed class PhysicsWorldTests
         Place<MeshCollider>(scene, new Vector3(0, 0, 3), m => m.Mesh = TestMeshes.TriangleSoup(new Random(7), 200));
         var world = PhysicsWorld.Of(scene);
         world.Raycast(AlongZ, out _);
+        using var inScene = scene.Enter();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         var hits = 0;

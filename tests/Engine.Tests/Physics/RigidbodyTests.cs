@@ -24,7 +24,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Kinematic_body_stays_where_its_transform_puts_it()
+    public void KinematicBodyStaysWhereItsTransformPutsIt()
     {
         var (scene, body) = Body(kinematic: true);
         scene.Steps(60, Frame);
@@ -36,7 +36,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Released_body_falls_under_gravity_on_game_time()
+    public void ReleasedBodyFallsUnderGravityOnGameTime()
     {
         var (scene, body) = Body(kinematic: true);
         scene.Steps(30, Frame);
@@ -56,7 +56,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Without_gravity_a_body_keeps_its_velocity()
+    public void WithoutGravityABodyKeepsItsVelocity()
     {
         var (scene, body) = Body(kinematic: false);
         body.UseGravity = false;

@@ -16,7 +16,7 @@ public sealed class ShapeRaycastTests
 
     [Theory]
     [MemberData(nameof(SphereCases))]
-    public void Sphere_hit_reports_point_normal_and_distance(string name, Vector3 origin, Vector3 direction, float distance, Vector3 normal)
+    public void SphereHitReportsPointNormalAndDistance(string name, Vector3 origin, Vector3 direction, float distance, Vector3 normal)
     {
         var sphere = Place<SphereCollider>(NewScene(), new Vector3(0, 0, 5), s => s.Radius = 1f);
         var ray = new Ray(origin, direction);
@@ -30,7 +30,7 @@ public sealed class ShapeRaycastTests
     }
 
     [Fact]
-    public void Sphere_radius_grows_with_the_largest_scale_axis_and_offset_centre()
+    public void SphereRadiusGrowsWithTheLargestScaleAxisAndOffsetCentre()
     {
         var sphere = Place<SphereCollider>(NewScene(), new Vector3(0, 0, 5), s =>
         {
@@ -44,7 +44,7 @@ public sealed class ShapeRaycastTests
     }
 
     [Fact]
-    public void Sphere_is_missed_from_inside_beside_and_beyond_the_maximum_distance()
+    public void SphereIsMissedFromInsideBesideAndBeyondTheMaximumDistance()
     {
         var sphere = Place<SphereCollider>(NewScene(), new Vector3(0, 0, 5), s => s.Radius = 1f);
 
@@ -56,7 +56,7 @@ public sealed class ShapeRaycastTests
     }
 
     [Fact]
-    public void Box_turns_and_scales_with_its_object()
+    public void BoxTurnsAndScalesWithItsObject()
     {
         var scene = NewScene();
         // Turned a quarter about y, its 4-long x side lies along world z: the near face is at z 3.
@@ -72,7 +72,7 @@ public sealed class ShapeRaycastTests
     }
 
     [Fact]
-    public void Box_normal_is_the_face_the_ray_enters_through_in_world_space()
+    public void BoxNormalIsTheFaceTheRayEntersThroughInWorldSpace()
     {
         var rotation = Rotations.Euler(0, 30, 0);
         var box = Place<BoxCollider>(NewScene(), new Vector3(1, 2, 3), b => b.Size = new Vector3(2, 2, 2), rotation: rotation, scale: new Vector3(2, 1, 1));
@@ -86,7 +86,7 @@ public sealed class ShapeRaycastTests
     }
 
     [Fact]
-    public void Box_is_missed_from_inside_beside_and_beyond_the_maximum_distance()
+    public void BoxIsMissedFromInsideBesideAndBeyondTheMaximumDistance()
     {
         var box = Place<BoxCollider>(NewScene(), new Vector3(0, 0, 5));
 
@@ -97,7 +97,7 @@ public sealed class ShapeRaycastTests
     }
 
     [Fact]
-    public void Box_with_a_zero_scale_is_never_hit()
+    public void BoxWithAZeroScaleIsNeverHit()
     {
         var box = Place<BoxCollider>(NewScene(), new Vector3(0, 0, 5), scale: Vector3.Zero);
 
@@ -115,7 +115,7 @@ public sealed class ShapeRaycastTests
 
     [Theory]
     [MemberData(nameof(CapsuleCases))]
-    public void Capsule_hit_reports_point_normal_and_distance(string name, Vector3 origin, Vector3 direction, float distance, Vector3 normal)
+    public void CapsuleHitReportsPointNormalAndDistance(string name, Vector3 origin, Vector3 direction, float distance, Vector3 normal)
     {
         var capsule = Place<CapsuleCollider>(NewScene(), new Vector3(0, 0, 5), c =>
         {
@@ -131,7 +131,7 @@ public sealed class ShapeRaycastTests
     }
 
     [Fact]
-    public void Capsule_direction_and_scale_set_its_length_and_radius()
+    public void CapsuleDirectionAndScaleSetItsLengthAndRadius()
     {
         var scene = NewScene();
         var alongZ = Place<CapsuleCollider>(scene, new Vector3(0, 0, 5), c => c.Direction = CapsuleDirection.Z);
@@ -147,7 +147,7 @@ public sealed class ShapeRaycastTests
     }
 
     [Fact]
-    public void Capsule_is_missed_from_inside_beside_and_beyond_the_maximum_distance()
+    public void CapsuleIsMissedFromInsideBesideAndBeyondTheMaximumDistance()
     {
         var capsule = Place<CapsuleCollider>(NewScene(), new Vector3(0, 0, 5));
 

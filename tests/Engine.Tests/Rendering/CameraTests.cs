@@ -76,6 +76,7 @@ public class CameraTests
         scene.Add(other.GameObject);
         scene.Add(tagged.GameObject);
         scene.Start();
+        using var inScene = scene.Enter();
 
         Assert.Same(tagged, Camera.Main);
         tagged.Enabled = false;

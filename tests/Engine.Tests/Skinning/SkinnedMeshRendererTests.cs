@@ -82,7 +82,7 @@ public sealed class SkinnedMeshRendererTests
         Assert.True(Vector3.Distance(expected, actual) < Close, $"{what}: expected {expected}, got {actual}");
 
     [Fact]
-    public void At_rest_the_drawn_mesh_is_the_shared_mesh_placed_in_world_space()
+    public void AtRestTheDrawnMeshIsTheSharedMeshPlacedInWorldSpace()
     {
         var strip = new Strip();
 
@@ -98,7 +98,7 @@ public sealed class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void Strip_bends_with_its_bone_positions_and_normals_alike()
+    public void StripBendsWithItsBonePositionsAndNormalsAlike()
     {
         var strip = new Strip();
         // Skinned once at rest first, so the bend has to be noticed.
@@ -119,7 +119,7 @@ public sealed class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void Bounds_follow_the_pose()
+    public void BoundsFollowThePose()
     {
         var strip = new Strip();
         var rest = strip.Renderer.WorldBounds;
@@ -135,7 +135,7 @@ public sealed class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void Baked_mesh_is_the_drawn_pose_in_the_renderers_local_space()
+    public void BakedMeshIsTheDrawnPoseInTheRenderersLocalSpace()
     {
         var strip = new Strip();
         strip.Second.LocalRotation = Rotations.Euler(60, 0, 30);
@@ -157,7 +157,7 @@ public sealed class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void Baked_pose_in_a_mesh_collider_on_the_renderers_object_is_hit_where_it_is_drawn()
+    public void BakedPoseInAMeshColliderOnTheRenderersObjectIsHitWhereItIsDrawn()
     {
         var strip = new Strip();
         // Turning the upper bone about x folds the top half flat at the middle row, which stays where it was.
@@ -176,7 +176,7 @@ public sealed class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void Mesh_is_skinned_again_only_after_a_bone_moves()
+    public void MeshIsSkinnedAgainOnlyAfterABoneMoves()
     {
         var strip = new Strip();
         var version = strip.Renderer.MeshToDraw!.Version;
@@ -188,7 +188,7 @@ public sealed class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void Chain_solved_in_late_update_is_what_gets_drawn_whatever_the_component_order()
+    public void ChainSolvedInLateUpdateIsWhatGetsDrawnWhateverTheComponentOrder()
     {
         // The renderer was added (and so runs) before the solver, which is added to the root bone only now.
         var strip = new Strip();
@@ -214,7 +214,7 @@ public sealed class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void Steady_skinning_frames_allocate_nothing()
+    public void SteadySkinningFramesAllocateNothing()
     {
         var strip = new Strip();
         var target = new GameObject("Target");
@@ -249,7 +249,7 @@ public sealed class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void Mis_skinned_meshes_are_reported_by_name()
+    public void MisSkinnedMeshesAreReportedByName()
     {
         var strip = new Strip();
         strip.Mesh.BoneWeights = [.. strip.Mesh.BoneWeights[..5]];

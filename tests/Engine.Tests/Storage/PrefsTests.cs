@@ -13,18 +13,21 @@ public sealed class PrefsTests
         var secondScene = new Engine.Scene.Scene();
         secondScene.Services.Set<IKeyValueStore>(new MemoryKeyValueStore());
 
-        firstScene.MakeActive();
-        Prefs.SetInt("cash", 70);
-        Prefs.SetString("TressoraUpgradeData", "x");
-
-        Assert.Equal(70, first.GetInt("cash"));
-        Assert.True(Prefs.HasKey("TressoraUpgradeData"));
-
-        secondScene.MakeActive();
-        Assert.Equal(50, Prefs.GetInt("cash", 50));
-
-        firstScene.MakeActive();
-        Prefs.DeleteAll();
+        using (firstScene.Enter())
+        {
+            Prefs.SetInt("cash", 70);
+            Prefs.SetString("TressoraUpgradeData", "x");
+            Assert.Equal(70, first.GetInt("cash"));
+            Assert.True(Prefs.HasKey("TressoraUpgradeData"));
+        }
+        using (secondScene.Enter())
+        {
+            Assert.Equal(50, Prefs.GetInt("cash", 50));
+        }
+        using (firstScene.Enter())
+        {
+            Prefs.DeleteAll();
+        }
         Assert.False(first.HasKey("cash"));
     }
 }

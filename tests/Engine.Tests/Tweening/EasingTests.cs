@@ -15,7 +15,7 @@ public class EasingTests
     [InlineData(Ease.InBack, -0.0876975f)]
     [InlineData(Ease.OutBack, 1.0876975f)]
     [InlineData(Ease.OutBounce, 0.765625f)]
-    public void Each_curve_runs_from_0_to_1_through_its_known_midpoint(Ease ease, float atHalf)
+    public void EachCurveRunsFrom0To1ThroughItsKnownMidpoint(Ease ease, float atHalf)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f));
         Assert.Equal(1f, Easing.Evaluate(ease, 1f));
@@ -31,11 +31,11 @@ public class EasingTests
     [InlineData(Ease.OutBounce, 0.2f, 0.3025f)]
     [InlineData(Ease.OutBounce, 0.8f, 0.94f)]
     [InlineData(Ease.OutBounce, 0.95f, 0.9845313f)]
-    public void Curves_pass_through_known_points(Ease ease, float t, float expected) =>
+    public void CurvesPassThroughKnownPoints(Ease ease, float t, float expected) =>
         TweenFixture.Near(expected, Easing.Evaluate(ease, t));
 
     [Fact]
-    public void Every_curve_is_continuous_and_clamps_time_outside_0_to_1()
+    public void EveryCurveIsContinuousAndClampsTimeOutside0To1()
     {
         const int Samples = 2000;
         foreach (var ease in Enum.GetValues<Ease>())

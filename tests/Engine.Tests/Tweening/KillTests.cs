@@ -10,7 +10,7 @@ public class KillTests
     [Theory]
     [InlineData(false, 0.5f, 0)]
     [InlineData(true, 2f, 1)]
-    public void Killing_a_target_stops_its_tweens_and_completing_jumps_them_to_their_end(bool complete, float x, int completes)
+    public void KillingATargetStopsItsTweensAndCompletingJumpsThemToTheirEnd(bool complete, float x, int completes)
     {
         var fixture = new TweenFixture();
         var t = fixture.Transform;
@@ -32,7 +32,7 @@ public class KillTests
     }
 
     [Fact]
-    public void Completing_an_endless_yoyo_by_target_ends_its_current_leg()
+    public void CompletingAnEndlessYoyoByTargetEndsItsCurrentLeg()
     {
         var fixture = new TweenFixture();
         var colour = Color.Black;
@@ -47,7 +47,7 @@ public class KillTests
     }
 
     [Fact]
-    public void A_target_is_tweening_while_a_live_tween_has_it_also_during_a_delay_and_inside_a_sequence()
+    public void ATargetIsTweeningWhileALiveTweenHasItAlsoDuringADelayAndInsideASequence()
     {
         var fixture = new TweenFixture();
         var picture = fixture.Transform;
@@ -66,7 +66,7 @@ public class KillTests
     }
 
     [Fact]
-    public void Killing_the_target_of_one_step_leaves_the_rest_of_the_sequence_running()
+    public void KillingTheTargetOfOneStepLeavesTheRestOfTheSequenceRunning()
     {
         var fixture = new TweenFixture();
         var container = fixture.Transform;
@@ -89,7 +89,7 @@ public class KillTests
     }
 
     [Fact]
-    public void A_tween_whose_target_is_destroyed_stops_quietly()
+    public void ATweenWhoseTargetIsDestroyedStopsQuietly()
     {
         var fixture = new TweenFixture();
         var holder = new GameObject("Holder", fixture.Transform);
@@ -115,7 +115,7 @@ public class KillTests
     }
 
     [Fact]
-    public void A_failing_callback_is_logged_and_stops_only_its_own_tween()
+    public void AFailingCallbackIsLoggedAndStopsOnlyItsOwnTween()
     {
         var fixture = new TweenFixture();
         var box = new Box();
@@ -145,7 +145,7 @@ public class KillTests
     }
 
     [Fact]
-    public void A_completion_callback_that_throws_during_a_kill_does_not_stop_the_others_completing()
+    public void ACompletionCallbackThatThrowsDuringAKillDoesNotStopTheOthersCompleting()
     {
         var fixture = new TweenFixture();
         var t = fixture.Transform;

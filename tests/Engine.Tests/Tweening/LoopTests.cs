@@ -16,7 +16,7 @@ public class LoopTests
     [InlineData(LoopType.Yoyo, Ease.Linear, 120, 0f)]
     [InlineData(LoopType.Yoyo, Ease.OutQuad, 15, 0.4375f)]
     [InlineData(LoopType.Yoyo, Ease.OutQuad, 75, 0.9375f)]
-    public void Restart_loops_jump_back_and_yoyo_loops_play_each_leg_in_turn(LoopType type, Ease ease, int frame, float expected)
+    public void RestartLoopsJumpBackAndYoyoLoopsPlayEachLegInTurn(LoopType type, Ease ease, int frame, float expected)
     {
         var fixture = new TweenFixture();
         var box = new Box();
@@ -28,7 +28,7 @@ public class LoopTests
     }
 
     [Fact]
-    public void The_delay_comes_once_before_the_first_loop_and_completion_after_the_last()
+    public void TheDelayComesOnceBeforeTheFirstLoopAndCompletionAfterTheLast()
     {
         var fixture = new TweenFixture();
         var box = new Box();
@@ -48,7 +48,7 @@ public class LoopTests
     }
 
     [Fact]
-    public void An_endless_yoyo_never_completes_by_itself_and_completing_it_ends_the_current_leg()
+    public void AnEndlessYoyoNeverCompletesByItselfAndCompletingItEndsTheCurrentLeg()
     {
         var fixture = new TweenFixture();
         var box = new Box();
@@ -70,7 +70,7 @@ public class LoopTests
     }
 
     [Fact]
-    public void An_endless_restart_loop_keeps_replaying_from_the_start_value()
+    public void AnEndlessRestartLoopKeepsReplayingFromTheStartValue()
     {
         var fixture = new TweenFixture();
         var box = new Box { Value = 2f };

@@ -14,7 +14,7 @@ public class PathTweenTests
     [InlineData(Ease.Linear, 30, 0.5f, 0f)]
     [InlineData(Ease.OutQuad, 120, 1f, 2f)]
     [InlineData(Ease.Linear, 240, 1f, 3f)]
-    public void A_path_is_followed_at_constant_speed_with_the_easing_over_its_whole_length(Ease ease, int frame, float x, float y)
+    public void APathIsFollowedAtConstantSpeedWithTheEasingOverItsWholeLength(Ease ease, int frame, float x, float y)
     {
         var fixture = new TweenFixture();
         fixture.Transform.PathTo(Corner, 4f).SetEase(ease);
@@ -25,7 +25,7 @@ public class PathTweenTests
     }
 
     [Fact]
-    public void A_path_starts_where_the_object_is_and_leaves_its_orientation_alone()
+    public void APathStartsWhereTheObjectIsAndLeavesItsOrientationAlone()
     {
         var fixture = new TweenFixture();
         fixture.Transform.Rotation = Rotations.Euler(0, 40, 0);
@@ -47,7 +47,7 @@ public class PathTweenTests
     }
 
     [Fact]
-    public void A_relative_path_is_offset_from_the_start_and_restart_loops_begin_there_again()
+    public void ARelativePathIsOffsetFromTheStartAndRestartLoopsBeginThereAgain()
     {
         var fixture = new TweenFixture();
         fixture.Transform.Position = new Vector3(5, 0, 0);
@@ -60,7 +60,7 @@ public class PathTweenTests
     }
 
     [Fact]
-    public void Repeated_points_and_a_path_of_no_length_do_not_break_the_motion()
+    public void RepeatedPointsAndAPathOfNoLengthDoNotBreakTheMotion()
     {
         var fixture = new TweenFixture();
         fixture.Transform.PathTo([Vector3.Zero, new(2, 0, 0), new(2, 0, 0), new(2, 2, 0)], 1f).SetEase(Ease.Linear);

@@ -6,7 +6,7 @@ namespace Engine.Tests.Tweening;
 public class RelativeAndFromTests
 {
     [Fact]
-    public void A_relative_end_is_the_start_value_plus_the_given_one()
+    public void ARelativeEndIsTheStartValuePlusTheGivenOne()
     {
         var fixture = new TweenFixture();
         fixture.Transform.Position = new Vector3(1, 2, 3);
@@ -19,7 +19,7 @@ public class RelativeAndFromTests
     }
 
     [Fact]
-    public void From_jumps_to_the_from_value_at_once_and_plays_to_the_given_end()
+    public void FromJumpsToTheFromValueAtOnceAndPlaysToTheGivenEnd()
     {
         var fixture = new TweenFixture();
         fixture.Transform.LocalScale = Vector3.One;
@@ -34,7 +34,7 @@ public class RelativeAndFromTests
     }
 
     [Fact]
-    public void A_from_tween_with_a_delay_holds_the_from_value_until_it_starts()
+    public void AFromTweenWithADelayHoldsTheFromValueUntilItStarts()
     {
         var fixture = new TweenFixture();
         var colour = Color.White;
@@ -48,7 +48,7 @@ public class RelativeAndFromTests
     }
 
     [Fact]
-    public void A_relative_from_tween_ends_at_the_from_value_plus_the_given_one()
+    public void ARelativeFromTweenEndsAtTheFromValuePlusTheGivenOne()
     {
         var fixture = new TweenFixture();
         var box = new Box { Value = 100f };
@@ -60,7 +60,7 @@ public class RelativeAndFromTests
     }
 
     [Fact]
-    public void From_and_relative_cannot_change_once_the_tween_has_started()
+    public void FromAndRelativeCannotChangeOnceTheTweenHasStarted()
     {
         var fixture = new TweenFixture();
         var tween = fixture.Transform.MoveX(1f, 1f);

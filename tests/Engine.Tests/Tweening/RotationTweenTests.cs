@@ -7,7 +7,7 @@ namespace Engine.Tests.Tweening;
 public class RotationTweenTests
 {
     [Fact]
-    public void A_relative_359_9_degree_turn_loops_endlessly_restarting_from_the_start_rotation()
+    public void ARelative3599DegreeTurnLoopsEndlesslyRestartingFromTheStartRotation()
     {
         var fixture = new TweenFixture();
         var customer = fixture.Transform;
@@ -33,7 +33,7 @@ public class RotationTweenTests
     [InlineData(270f, RotateMode.Fast, true, 135f)]
     [InlineData(720f, RotateMode.FastBeyond360, false, 0f)]
     [InlineData(-90f, RotateMode.Fast, true, 315f)]
-    public void Rotations_go_the_shortest_way_unless_relative_or_beyond_360(float endHeading, RotateMode mode, bool relative, float headingAtHalf)
+    public void RotationsGoTheShortestWayUnlessRelativeOrBeyond360(float endHeading, RotateMode mode, bool relative, float headingAtHalf)
     {
         var fixture = new TweenFixture();
         var tween = fixture.Transform.RotateTo(new Vector3(0, endHeading, 0), 1f, mode).SetEase(Ease.Linear).SetRelative(relative);
@@ -46,7 +46,7 @@ public class RotationTweenTests
     }
 
     [Fact]
-    public void A_world_rotation_tween_on_a_child_ends_at_the_world_rotation()
+    public void AWorldRotationTweenOnAChildEndsAtTheWorldRotation()
     {
         var fixture = new TweenFixture();
         fixture.Transform.EulerAngles = new Vector3(0, 90, 0);
@@ -60,7 +60,7 @@ public class RotationTweenTests
     }
 
     [Fact]
-    public void A_quaternion_tween_takes_the_shortest_arc()
+    public void AQuaternionTweenTakesTheShortestArc()
     {
         var fixture = new TweenFixture();
         fixture.Transform.LocalRotation = Rotations.Euler(0, 10, 0);

@@ -7,7 +7,7 @@ namespace Engine.Tests.Tweening;
 public class SequenceTests
 {
     [Fact]
-    public void Appended_steps_run_one_after_another_and_read_their_start_when_they_start()
+    public void AppendedStepsRunOneAfterAnotherAndReadTheirStartWhenTheyStart()
     {
         var fixture = new TweenFixture();
         var t = fixture.Transform;
@@ -25,7 +25,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Joined_inserted_and_appended_steps_start_and_end_at_their_places_on_the_timeline()
+    public void JoinedInsertedAndAppendedStepsStartAndEndAtTheirPlacesOnTheTimeline()
     {
         var fixture = new TweenFixture();
         var frames = new Dictionary<string, (int Start, int End)>();
@@ -57,7 +57,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_step_delay_offsets_its_start_and_the_group_ends_with_its_last_step()
+    public void AStepDelayOffsetsItsStartAndTheGroupEndsWithItsLastStep()
     {
         var fixture = new TweenFixture();
         var first = new GameObject("Dropped", fixture.Transform).Transform;
@@ -78,7 +78,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Restart_loops_jump_every_step_back_to_its_start_and_replay_it()
+    public void RestartLoopsJumpEveryStepBackToItsStartAndReplayIt()
     {
         var fixture = new TweenFixture();
         var t = fixture.Transform;
@@ -105,7 +105,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_yoyo_sequence_plays_its_steps_backwards_on_the_return_leg()
+    public void AYoyoSequencePlaysItsStepsBackwardsOnTheReturnLeg()
     {
         var fixture = new TweenFixture();
         var t = fixture.Transform;
@@ -126,7 +126,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Completing_a_sequence_before_it_starts_runs_every_step_to_its_end_in_order()
+    public void CompletingASequenceBeforeItStartsRunsEveryStepToItsEndInOrder()
     {
         var fixture = new TweenFixture();
         var t = fixture.Transform;
@@ -144,7 +144,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Steps_are_driven_by_their_sequence_and_must_be_added_before_anything_starts()
+    public void StepsAreDrivenByTheirSequenceAndMustBeAddedBeforeAnythingStarts()
     {
         var fixture = new TweenFixture();
         var t = fixture.Transform;
@@ -166,7 +166,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_nested_sequence_plays_as_one_step()
+    public void ANestedSequencePlaysAsOneStep()
     {
         var fixture = new TweenFixture();
         var t = fixture.Transform;

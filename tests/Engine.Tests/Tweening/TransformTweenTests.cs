@@ -25,7 +25,7 @@ public class TransformTweenTests
 
     [Theory]
     [MemberData(nameof(Ends))]
-    public void Each_transform_tween_ends_on_its_value_in_its_space_with_the_transform_as_target(
+    public void EachTransformTweenEndsOnItsValueInItsSpaceWithTheTransformAsTarget(
         string name, Func<Transform, Tween> make, Func<Transform, Vector3> read, Vector3 expected)
     {
         var fixture = new TweenFixture();
@@ -44,7 +44,7 @@ public class TransformTweenTests
     }
 
     [Fact]
-    public void A_one_axis_tween_leaves_the_other_axes_free_for_other_motion()
+    public void AOneAxisTweenLeavesTheOtherAxesFreeForOtherMotion()
     {
         var fixture = new TweenFixture();
         fixture.Transform.MoveX(3f, 1f);

@@ -10,7 +10,7 @@ public class TweenAllocationTests
     private const int MeasuredFrames = 2000;
 
     [Fact]
-    public void Running_tweens_allocate_nothing_per_frame()
+    public void RunningTweensAllocateNothingPerFrame()
     {
         var fixture = new TweenFixture();
         var total = 0f;

@@ -13,6 +13,8 @@ internal sealed class TweenFixture
         Scene = new Scene.Scene();
         Subject = Scene.Add(new GameObject("Subject"));
         Scene.Start();
+        // Open for the test's life: the test reads the facades between frames as game code does.
+        _ = Scene.Enter();
     }
 
     public Scene.Scene Scene { get; }

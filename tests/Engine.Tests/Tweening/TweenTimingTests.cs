@@ -12,7 +12,7 @@ public class TweenTimingTests
     [InlineData(0f, 0f, 0, 0)]
     [InlineData(0f, 0.5f, 30, 30)]
     [InlineData(1.2f, 0.25f, 15, 87)]
-    public void A_tween_made_in_a_frame_starts_and_completes_on_the_frames_its_times_give(float duration, float delay, int startFrame, int completeFrame)
+    public void ATweenMadeInAFrameStartsAndCompletesOnTheFramesItsTimesGive(float duration, float delay, int startFrame, int completeFrame)
     {
         var fixture = new TweenFixture();
         int made = 0, started = -1, completed = -1;
@@ -32,7 +32,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_tween_completes_in_the_frame_a_timer_of_the_same_length_fires()
+    public void ATweenCompletesInTheFrameATimerOfTheSameLengthFires()
     {
         var fixture = new TweenFixture();
         int tweenDone = -1, timerDone = -1;
@@ -49,7 +49,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void The_start_value_is_read_when_the_tween_starts_not_when_it_is_made()
+    public void TheStartValueIsReadWhenTheTweenStartsNotWhenItIsMade()
     {
         var fixture = new TweenFixture();
         var tween = fixture.Transform.MoveTo(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear).SetDelay(0.5f);
@@ -64,7 +64,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void Updates_report_the_elapsed_fraction_from_0_to_1_and_the_value_is_eased()
+    public void UpdatesReportTheElapsedFractionFrom0To1AndTheValueIsEased()
     {
         var fixture = new TweenFixture();
         var box = new Box();
@@ -84,7 +84,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_tween_made_in_a_callback_during_an_advance_starts_in_the_next_advance()
+    public void ATweenMadeInACallbackDuringAnAdvanceStartsInTheNextAdvance()
     {
         var fixture = new TweenFixture();
         int firstDone = -1, secondStarted = -1;
@@ -100,7 +100,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_number_tween_calls_back_with_the_eased_value_and_only_after_its_delay()
+    public void ANumberTweenCallsBackWithTheEasedValueAndOnlyAfterItsDelay()
     {
         var fixture = new TweenFixture();
         var values = new List<float>();
@@ -120,7 +120,7 @@ public class TweenTimingTests
     [InlineData(-1f)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
-    public void Negative_or_undefined_times_are_refused(float seconds)
+    public void NegativeOrUndefinedTimesAreRefused(float seconds)
     {
         var fixture = new TweenFixture();
         Assert.Throws<ArgumentOutOfRangeException>(() => fixture.Transform.MoveX(1f, seconds));

@@ -16,6 +16,8 @@ internal sealed class UiFixture
         Canvas = root.AddComponent<Canvas>();
         root.AddComponent<EventSystem>();
         Scene.Add(root);
+        // Open for the test's life: the test reads the facades between frames as game code does.
+        _ = Scene.Enter();
     }
 
     public Scene.Scene Scene { get; }

@@ -17,6 +17,8 @@ public class FollowerTests
     {
         scene.Add(new GameObject("EventManager")).AddComponent<EventManager>();
         scene.Start();
+        // Open for the test's life: the test reads the facades between frames as game code does.
+        _ = scene.Enter();
     }
 
     private FollowAndLookAt SprayCan()

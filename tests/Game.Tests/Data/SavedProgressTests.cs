@@ -29,6 +29,21 @@ public class SavedProgressTests : IDisposable
     }
 
     [Fact]
+    public void ClosingTheSessionClosesTheStoreItOpenedInTheDataFolder()
+    {
+        var session = Game.Content.SalonSession.Start(new Game.Content.SessionOptions { DataDir = folder, Seed = 1 });
+        var store = session.Scene.Services.Get<IKeyValueStore>();
+        store.SetInt(PlayerPrefName.Cash, 80);
+
+        session.Dispose();
+
+        var error = Record.Exception(() => store.SetInt(PlayerPrefName.Cash, 90));
+        Assert.NotNull(error);
+        using var reopened = new SqliteKeyValueStore(File);
+        Assert.Equal(80, reopened.GetInt(PlayerPrefName.Cash));
+    }
+
+    [Fact]
     public void ProgressSurvivesARestart()
     {
         var first = new Salon(new SqliteKeyValueStore(File));
@@ -56,6 +71,7 @@ public class SavedProgressTests : IDisposable
         var store = new MemoryKeyValueStore();
         var scene = new Scene();
         scene.Services.Set<IKeyValueStore>(store);
+        using var inScene = scene.Enter();
         foreach (var key in new[] { PlayerPrefName.VipLevelClaimed, PlayerPrefName.RoomUpgradeTutorialShown, "PoseUnlocked3", PlayerPrefName.SoundOn, PlayerPrefName.HapticOn, PlayerPrefName.MusicOn })
         {
             store.SetInt(key, stored);
@@ -73,6 +89,7 @@ public class SavedProgressTests : IDisposable
     {
         var scene = new Scene();
         scene.Services.Set<IKeyValueStore>(new MemoryKeyValueStore());
+        using var inScene = scene.Enter();
         Assert.True(SavedProgress.MusicOn(1));
         Assert.False(SavedProgress.MusicOn(0));
     }

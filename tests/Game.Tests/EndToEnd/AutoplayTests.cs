@@ -1,6 +1,6 @@
 using Engine.Scene;
+using Game.AutoPlay;
 using Game.Data;
-using Game.DebugTools;
 using Game.Sdk;
 
 namespace Game.Tests.EndToEnd;

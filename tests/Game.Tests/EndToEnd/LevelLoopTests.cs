@@ -1,7 +1,7 @@
 using Engine.Scene;
 using Engine.UI;
+using Game.AutoPlay;
 using Game.Data;
-using Game.DebugTools;
 using Game.EventSystem;
 using UI;
 

@@ -14,6 +14,8 @@ public class EventBusTests
     {
         scene.Add(new GameObject("bus")).AddComponent<EventManager>();
         scene.Start();
+        // Open for the test's life: the test reads the facades between frames as game code does.
+        _ = scene.Enter();
     }
 
     private void Zero() => calls.Add("zero");
@@ -143,9 +145,27 @@ public class EventBusTests
     }
 
     [Fact]
+    public void AThrowawaySceneRedirectsNeitherTheBusNorTheStoreNorTheLog()
+    {
+        using var salon = new Salon();
+        var raised = salon.Count(Name);
+
+        var throwaway = new Scene();
+        EventManager.TriggerEvent(Name);
+        Engine.Storage.Prefs.SetInt("probe", 4);
+        Engine.Diagnostics.Log.Info("probe line");
+
+        Assert.Single(raised);
+        Assert.Equal(4, salon.Store.GetInt("probe"));
+        Assert.True(salon.Logged("probe line"));
+        Assert.Empty(throwaway.Log.Lines);
+    }
+
+    [Fact]
     public void WithoutABusRegisteringAndRaisingLogAnErrorAndRemovingIsSilent()
     {
         var bare = new Scene();
+        using var inBare = bare.Enter();
         EventManager.RemoveListener(Name, Zero);
         Assert.Empty(bare.Log.Lines);
 

@@ -61,7 +61,7 @@ public class UtilityTests
     [Fact]
     public void RandomElementOfOneIsThatElementAndRemovalTakesItOut()
     {
-        _ = new Scene();
+        using var inScene = new Scene().Enter();
         List<string> one = ["only"];
         Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal("only", ZephUtils.RandomElement(one)));
         Assert.Equal("only", ZephUtils.RandomRomveElement(one));
@@ -90,7 +90,12 @@ public class TimerServiceTests
 {
     private readonly Scene scene = new();
 
-    public TimerServiceTests() => scene.Start();
+    public TimerServiceTests()
+    {
+        scene.Start();
+        // Open for the test's life: the test reads the facades between frames as game code does.
+        _ = scene.Enter();
+    }
 
     [Fact]
     public void TheFirstUseMakesOneHostAndLaterUsesReturnIt()

@@ -111,7 +111,7 @@ public class OptimizedPaintMonitorTests
     [Fact]
     public void TheListHoldsTheEnabledMonitorsAndTheSumsAddUpTheirCounts()
     {
-        scene.MakeActive();
+        using var inScene = scene.Enter();
         Assert.Equal(0, OptimizedPaintMonitor.GetTotal(null));
         Assert.Equal(0, OptimizedPaintMonitor.GetSolidA(null));
 
@@ -139,10 +139,14 @@ public class OptimizedPaintMonitorTests
         scene.Start();
         var other = new Scene();
         other.Start();
-        Assert.Empty(OptimizedPaintMonitor.Instances);
-
-        scene.MakeActive();
-        Assert.Single(OptimizedPaintMonitor.Instances);
+        using (other.Enter())
+        {
+            Assert.Empty(OptimizedPaintMonitor.Instances);
+        }
+        using (scene.Enter())
+        {
+            Assert.Single(OptimizedPaintMonitor.Instances);
+        }
     }
 
     [Fact]

@@ -19,6 +19,8 @@ public class PaintBucketTests
     {
         scene.Add(new GameObject("EventManager")).AddComponent<EventManager>();
         scene.Start();
+        // Open for the test's life: the test reads the facades between frames as game code does.
+        _ = scene.Enter();
     }
 
     private (PaintBucketController Bucket, MeshRenderer Body, MeshRenderer Fluid, SphereEmitter Paint) Bucket(bool tagged = true)

@@ -20,6 +20,7 @@ public class HitUtilityTests
         ball.Transform.LocalScale = new Vector3(2f);
         ball.AddComponent<MeshCollider>().Mesh = MeshBuilders.Sphere(0.5f, 16, 8);
         scene.Start();
+        using var inScene = scene.Enter();
 
         var origin = new Vector3(1.3f, 2.4f, -3f);
         Assert.True(Physics.Raycast(new Ray(origin, new Vector3(1f, 2f, 3f) - origin), out var hit));
@@ -38,6 +39,7 @@ public class HitUtilityTests
         var scene = new Scene();
         scene.Add(new GameObject("Ball")).AddComponent<SphereCollider>();
         scene.Start();
+        using var inScene = scene.Enter();
         Assert.True(Physics.Raycast(new Ray(new Vector3(0f, 0f, -5f), Vectors.Forward), out var hit));
 
         var error = Assert.Throws<ArgumentException>(() => ZephUtils.GetMeshColliderNormal(hit));

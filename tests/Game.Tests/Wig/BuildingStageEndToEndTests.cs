@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.UI;
+using Game.AutoPlay;
 using Game.Data;
 using Game.WigSystem;
 

@@ -52,6 +52,8 @@ public class RequestTests
             Scene.Add(new GameObject("EventSystem")).AddComponent<Engine.UI.EventSystem>();
             Scene.Pointer.Source = Pointer;
             Scene.Start();
+            // Open for the test's life: the test reads the facades between frames as game code does.
+            _ = Scene.Enter();
             Canvas = UiFactory.Canvas(Scene, "Hud", sortOrder: 0).Transform;
         }
 

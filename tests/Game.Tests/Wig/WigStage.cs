@@ -86,6 +86,8 @@ internal sealed class WigStage
         Scene.Pointer.Source = Pointer;
         Template = new Template("TestWig", () => WigBuilder.Build(new WigStyle("TestWig", Color.White, groups.Length > 0 ? groups : DefaultGroups)));
         Scene.Start();
+        // Open for the test's life: the test reads the facades between frames as game code does.
+        _ = Scene.Enter();
     }
 
     public static GroupStyle[] DefaultGroups =>

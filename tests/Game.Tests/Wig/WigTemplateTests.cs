@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Rendering.Skinning;
 using Engine.Scene;
+using Game.Content.Shaders;
 using Game.Content.Templates.Wigs;
 using Game.Data;
 using Game.WigSystem;
@@ -41,7 +42,7 @@ public class WigTemplateTests
         Assert.False(hair.GetComponent<MeshCollider>()!.Enabled);
         var renderer = hair.GetComponent<SkinnedMeshRenderer>()!;
         var material = renderer.SharedMaterial!;
-        Assert.Equal(ShaderNames.Hair, material.Shader);
+        Assert.Equal(HairShader.Name, material.Shader);
         Assert.True(material.HasColor("_Color0"));
         var slots = new List<Engine.Painting.PaintableTexture>();
         hair.GetComponents(slots);

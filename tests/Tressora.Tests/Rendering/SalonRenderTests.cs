@@ -1,9 +1,10 @@
 using Engine;
+using Engine.Input;
 using Engine.Raylib.Tests;
 using Engine.Rendering;
-using Engine.Input;
 using Engine.Storage;
 using Engine.UI;
+using Game.AutoPlay;
 using Game.Content;
 using Game.Data;
 using Game.WigSystem;
@@ -21,6 +22,7 @@ public sealed class SalonRenderTests(RenderThread window, ITestOutputHelper outp
         {
             var session = SalonSession.Start(new SessionOptions { Store = new MemoryKeyValueStore(), Seed = 3, Prepare = host.Attach });
             var scene = session.Scene;
+            using var inScene = scene.Enter();
             // The complete button shows once the wig is built: stretch every group as a player would.
             var pointer = new ScriptedPointer();
             scene.Pointer.Source = pointer;

@@ -1,13 +1,3 @@
-#version 330
-
-in vec2 fragTexCoord;
-in vec4 fragColor;
-
-uniform sampler2D texture0;
-uniform vec4 colDiffuse;
-
-out vec4 finalColor;
-
 // Round, soft-edged dots without needing a texture.
 void main()
 {

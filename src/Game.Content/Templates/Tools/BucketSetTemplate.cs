@@ -21,7 +21,6 @@ public static class BucketSetTemplate
     // The bucket's own origin rises to the working height of the buckets and stands one unit in front of the wig; its
     // model stands on the table top behind that, under the wig.
     private const float RestHeight = 4f;
-    private const float WorkDepth = 1f;
     private static readonly Vector3 ModelOffset = new(0f, 0.43f, -1f);
     // A ball of paint whose top is the paint's surface: wide enough below it to colour a wig right across.
     private const float PaintReach = 2f;
@@ -38,7 +37,7 @@ public static class BucketSetTemplate
         for (var i = 0; i < Paints.Length; i++)
         {
             var bucket = Bucket("Bucket" + i, root.Transform, Paints[i]);
-            bucket.Transform.LocalPosition = new Vector3((i - (Paints.Length - 1) * 0.5f) * Spacing, RestHeight, WorkDepth);
+            bucket.Transform.LocalPosition = new Vector3((i - (Paints.Length - 1) * 0.5f) * Spacing, RestHeight, PaintBucketController.WorkDepth);
         }
         return root;
     }

@@ -26,7 +26,6 @@ public static class ToolTemplates
 
     private static readonly Color Foam = new(1f, 1f, 1f, 0.95f);
     private static readonly Color Water = new(0.72f, 0.9f, 1f, 0.85f);
-    private static readonly Color Grey = Color.FromHex("#AAAAAA");
 
     public static readonly Template SprayCan = new("SprayCanStation", BuildSprayCan);
     public static readonly Template Shampoo = new("ShampooStation", BuildShampoo);
@@ -91,7 +90,7 @@ public static class ToolTemplates
 
     private static GameObject BuildDryer()
     {
-        var (rig, tool) = Rig(Dryer.Name, ToolModels.HairDryer, Grey);
+        var (rig, tool) = Rig(Dryer.Name, ToolModels.HairDryer, ToolColor.CareGrey);
         tool.AddComponent<DryController>();
         var air = Particles(tool, new Vector3(0f, 0.08f, 0.24f), new ParticleSystem
         {
@@ -107,7 +106,7 @@ public static class ToolTemplates
 
     private static GameObject BuildShineSpray()
     {
-        var (rig, tool) = Rig(ShineSpray.Name, ToolModels.ShineSpray, Grey);
+        var (rig, tool) = Rig(ShineSpray.Name, ToolModels.ShineSpray, ToolColor.CareGrey);
         tool.AddComponent<ShineController>();
         var sparkle = Particles(tool, new Vector3(0f, 0.2f, 0.07f), new ParticleSystem
         {

@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.Rendering.Meshes;
 using Engine.Rendering.Skinning;
 using Engine.Scene;
+using Game.Content.Shaders;
 using Game.WigSystem;
 using static Game.Content.Figures.FigureParts;
 
@@ -86,9 +87,9 @@ public static class WigBuilder
 
     private static Material HairMaterial(WigStyle style)
     {
-        var material = new Material(ShaderNames.Hair, style.Name + " Hair");
+        var material = new Material(HairShader.Name, style.Name + " Hair");
         material.SetColor("_Color", style.HairColor);
-        material.SetColor("_Color0", style.HairColor);
+        material.SetColor(Wig.CleanHairColor, style.HairColor);
         return material;
     }
 

@@ -16,7 +16,6 @@ namespace UI;
 /// </summary>
 public sealed class VipProgressPanelContoller : Component
 {
-    private const int VipEvery = 6;
     private const float FractionPerLevel = 0.2f;
     private const float UpgradeMoveDistance = 1200f;
     private const float UpgradeMoveDuration = 0.5f;
@@ -30,7 +29,7 @@ public sealed class VipProgressPanelContoller : Component
     /// <summary>The bar's fill for a level: 0 on the level after a VIP, up by a fifth a level, full on the VIP level.</summary>
     public static float Fraction(int levelId)
     {
-        var place = levelId % VipEvery;
+        var place = levelId % LevelRules.VipEvery;
         return place == 0 ? 1f : (place - 1) * FractionPerLevel;
     }
 

@@ -4,8 +4,10 @@ using Engine.Input;
 using Engine.Rendering;
 using Game.Data;
 using Game.Managers;
+using Game.PaintSystem;
+using Game.WigSystem;
 
-namespace Game.PaintSystem;
+namespace Game.AutoPlay;
 
 /// <summary>
 /// Plays the paint and care stations with a scripted pointer, as a person would: waits for the tool, then sweeps the

@@ -4,11 +4,9 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Data;
 using Game.Managers;
-using Game.PaintSystem;
-using Game.WigSystem;
 using UI;
 
-namespace Game.DebugTools;
+namespace Game.AutoPlay;
 
 /// <summary>
 /// A built-in player for demos, smoke runs and tests: it takes over the pointer and plays as a person would,
@@ -19,8 +17,8 @@ namespace Game.DebugTools;
 /// </summary>
 public sealed class AutoPlayer : Component
 {
-    // A person needs a moment to notice a button; pressing at once would also hide timing faults.
-    private const float ReactionSeconds = 0.6f;
+    /// <summary>A person needs a moment to notice a button or a change; acting at once would also hide timing faults.</summary>
+    internal const float ReactionSeconds = 0.6f;
 
     private readonly ScriptedPointer pointer;
     private readonly BuildingPlayer building;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Game.WigSystem;
 
-namespace Game.WigSystem;
+namespace Game.AutoPlay;
 
 /// <summary>
 /// One scripted stretch: press at <see cref="Grab"/> (screen pixels, origin bottom-left), drag to

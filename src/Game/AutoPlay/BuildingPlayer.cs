@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Rendering;
+using Game.WigSystem;
 
-namespace Game.WigSystem;
+namespace Game.AutoPlay;
 
 /// <summary>
 /// Plays the building stage with a scripted pointer, as a person would: notices a hold point, grabs it, combs its group
@@ -11,7 +12,6 @@ namespace Game.WigSystem;
 /// </summary>
 public sealed class BuildingPlayer(ScriptedPointer pointer)
 {
-    private const float ReactionSeconds = 0.6f;
     private const int DragFrames = 30;
     private const int HoldFrames = 6;
     private const float HandOverSeconds = 0.6f;
@@ -68,7 +68,7 @@ public sealed class BuildingPlayer(ScriptedPointer pointer)
             return false;
         }
         waited += deltaTime;
-        if (waited < ReactionSeconds)
+        if (waited < AutoPlayer.ReactionSeconds)
         {
             return true;
         }

@@ -1,6 +1,6 @@
 using Engine.Scene;
 
-namespace Game.DebugTools;
+namespace Game.AutoPlay;
 
 /// <summary>
 /// Marks a screen button the autoplay player leaves alone: a choice it should not make for the player it stands in

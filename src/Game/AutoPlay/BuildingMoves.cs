@@ -3,9 +3,10 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.RaycastSystem;
+using Game.WigSystem;
 using Plane = Engine.Plane;
 
-namespace Game.WigSystem;
+namespace Game.AutoPlay;
 
 /// <summary>
 /// Works out the pointer moves that build a wig, for the autoplay player and tests: for every hold point of the clone

@@ -81,6 +81,7 @@ public sealed class FirstPlayerRenderTests(RenderThread window, ITestOutputHelpe
         var hands = window.Run(host =>
         {
             var run = Start(host);
+            using var inScene = run.Scene.Enter();
             var game = run.Session.GameManager;
             var shown = new List<(Texture2D, Rect)>();
             void Shoot(string name, string hint)
@@ -120,6 +121,7 @@ public sealed class FirstPlayerRenderTests(RenderThread window, ITestOutputHelpe
         window.Run(host =>
         {
             var run = Start(host, levelId: 2);
+            using var inScene = run.Scene.Enter();
             run.Frames(60);
             var hand = run.Scene.Find("RoomUpgradeHint")!.GetComponentsInChildren<Image>().First(i => i.Name == "Hand");
             Assert.True(WhitePixels(run.Shoot("room-upgrade-hand"), run.RectOf(hand.GameObject)) > 300, "the room-upgrade hand is drawn");
@@ -159,6 +161,7 @@ public sealed class FirstPlayerRenderTests(RenderThread window, ITestOutputHelpe
         window.Run(host =>
         {
             var run = Start(host);
+            using var inScene = run.Scene.Enter();
             var game = run.Session.GameManager;
             run.Until(() => game.GameState == GameState.CreateWig);
             game.GameState = GameState.SubmergeWigInPaint;

@@ -165,7 +165,7 @@ public sealed class FirstPlayerRenderTests(RenderThread window, ITestOutputHelpe
             var game = run.Session.GameManager;
             run.Until(() => game.GameState == GameState.CreateWig);
             game.GameState = GameState.SubmergeWigInPaint;
-            run.Frames(150);
+            run.Frames(200);
             run.Shoot("dip-start");
             EventManager.TriggerEvent(EventName.MoveWig, new Vector3(1.4f, -0.8f, 0f));
             run.Frames(30);

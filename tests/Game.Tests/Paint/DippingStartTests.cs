@@ -17,11 +17,17 @@ public class DippingStartTests
         var hint = salon.Scene.Find("DipHint")!;
         Assert.True(hint.ActiveInHierarchy);
 
-        salon.Pointer.Press(salon.OnWig());
+        // The touch that takes the hint away is already the drag.
+        var start = salon.Wig.Transform.Position;
+        var grab = salon.OnWig();
+        salon.Pointer.Press(grab);
         salon.Salon.Frames(1);
         Assert.False(hint.ActiveInHierarchy);
+        salon.Pointer.MoveTo(grab - new System.Numerics.Vector2(0, 60));
+        salon.Salon.Frames(1);
         salon.Pointer.Release();
         salon.Salon.Frames(1);
         Assert.False(hint.ActiveInHierarchy);
+        Assert.True(salon.Wig.Transform.Position.Y < start.Y - 0.1f, $"the wig went from {start} to {salon.Wig.Transform.Position}");
     }
 }

@@ -21,15 +21,7 @@ public class RenderFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
-        host = new RaylibHost(new HostOptions
-        {
-            Uncapped = true,
-            Msaa = false,
-            Audio = false,
-            RegularFontPath = Path.Combine(fonts, "Quicksand-Regular.ttf"),
-            BoldFontPath = Path.Combine(fonts, "Quicksand-Bold.ttf"),
-        });
+        host = BenchWindow.Open();
         empty = new Scene();
         host.Attach(empty);
         empty.Start();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Audio;
 using Engine.Raylib.Audio;
+using Engine.Raylib.Diagnostics;
 using Engine.Raylib.Input;
 using Engine.Raylib.Rendering;
 using Engine.Rendering;
@@ -21,9 +22,12 @@ public sealed class RaylibHost : IDisposable
 {
     private const float MaxDeltaTime = 0.1f;
 
+    private const string UnnamedStage = "";
+
+    private readonly FramePhaseClock clock = new();
     private readonly ShaderLibrary shaders;
-    private readonly GpuTextures textures = new();
-    private readonly GpuMeshes meshes = new();
+    private readonly GpuTextures textures;
+    private readonly GpuMeshes meshes;
     private readonly FontCache fonts;
     private readonly SceneDrawer sceneDrawer;
     private readonly UiDrawer uiDrawer;
@@ -57,8 +61,10 @@ public sealed class RaylibHost : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);
         shaders = new ShaderLibrary();
+        textures = new GpuTextures(clock);
+        meshes = new GpuMeshes(clock);
         fonts = new FontCache(options.RegularFontPath, options.BoldFontPath);
-        sceneDrawer = new SceneDrawer(shaders, meshes, textures);
+        sceneDrawer = new SceneDrawer(shaders, meshes, textures, clock);
         uiDrawer = new UiDrawer(shaders, textures, fonts, sceneDrawer);
         if (options.Audio)
         {
@@ -68,8 +74,17 @@ public sealed class RaylibHost : IDisposable
 
     public HostOptions Options { get; }
 
-    /// <summary>Work time of every frame drawn (update and drawing, not the wait for the next frame).</summary>
-    public FrameTimes FrameTimes { get; } = new();
+    /// <summary>
+    /// Where every frame drawn is recorded: work time (update and drawing, not the wait for the next frame) by phase,
+    /// and allocation. Null, the default, records nothing, so a long session does not grow a record.
+    /// </summary>
+    public FrameTimes? FrameTimes { get; set; }
+
+    /// <summary>Names the stage each frame showed, asked once the frame has been drawn; frames are grouped by it.</summary>
+    public Func<string>? FrameStage { get; set; }
+
+    /// <summary>When the first frame was on screen (UTC), for measuring start-up; null before it.</summary>
+    public DateTime? FirstFrameShown { get; private set; }
 
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => RL.WindowShouldClose();
@@ -111,6 +126,8 @@ public sealed class RaylibHost : IDisposable
         // Drawing reads the scene's render settings and cameras too, not only its frame.
         using var scope = scene.Enter();
         var start = Stopwatch.GetTimestamp();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        clock.BeginFrame();
         var deltaTime = lastFrameStart == 0 ? 1f / 60f : MathF.Min(MaxDeltaTime, (float)Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds);
         lastFrameStart = start;
 
@@ -120,6 +137,7 @@ public sealed class RaylibHost : IDisposable
         framesDrawn++;
         fonts.BeginFrame(framesDrawn);
 
+        clock.Enter(FramePhase.DrawSubmission);
         RL.BeginDrawing();
         var camera = RenderCamera(scene);
         RL.ClearBackground(SceneDrawer.ToRaylib(camera?.ClearColor ?? Engine.Color.Black));
@@ -127,24 +145,33 @@ public sealed class RaylibHost : IDisposable
         {
             sceneDrawer.DrawWorld(scene, camera, framesDrawn);
         }
+        clock.Enter(FramePhase.Ui);
         uiDrawer.Draw(scene, framesDrawn);
+        clock.Enter(FramePhase.DrawSubmission);
         sceneDrawer.DrawOverUi(scene);
         Rlgl.DrawRenderBatchActive();
+        clock.Enter(FramePhase.Other);
         var picture = capture ? ScreenCapture.ReadFrame() : null;
         if (Options.ScreenshotPath is { } path && scene.Clock.FrameCount == Options.ScreenshotFrame)
         {
             SaveScreenshot(scene, path);
         }
+        clock.Enter(FramePhase.Present);
         RL.EndDrawing();
+        FirstFrameShown ??= DateTime.UtcNow;
 
+        clock.Enter(FramePhase.Simulation);
         scene.EndFrame();
+        clock.Enter(FramePhase.Other);
         audio?.Update();
         if (framesDrawn % CacheSweep.Interval == 0)
         {
             meshes.ReleaseUnused(framesDrawn);
             textures.ReleaseUnused(framesDrawn);
         }
-        FrameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        var phases = clock.EndFrame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        FrameTimes?.Add(new FrameRecord(framesDrawn, FrameStage?.Invoke() ?? UnnamedStage, Stopwatch.GetElapsedTime(start).TotalMilliseconds, phases, allocated));
         WaitForNextFrame(scene, start);
         return picture;
     }

@@ -8,12 +8,13 @@ namespace Game.Content;
 /// <summary>The game's authored content: the configuration files with the templates and sounds they name.</summary>
 public static class SalonContent
 {
-    // The synthesised sounds never change, so one set serves every session of the process.
-    private static readonly Lazy<SoundLibrary> SoundSet = new(SoundLibrary.Build);
+    // The sounds' lengths never change, so one silent set serves every session of the process that hears nothing.
+    private static readonly Lazy<SoundLibrary> SilentSounds = new(SoundLibrary.Describe);
 
     public static string Root => Path.Combine(AppContext.BaseDirectory, "Assets");
 
-    public static SoundLibrary Sounds => SoundSet.Value;
+    /// <summary>The sounds as a game that hears nothing needs them: silent, of their true lengths.</summary>
+    public static SoundLibrary Sounds => SilentSounds.Value;
 
     public static TemplateCatalogue Templates()
     {
@@ -23,6 +24,6 @@ public static class SalonContent
         return templates;
     }
 
-    /// <summary>A catalogue over a content folder (the shipped one unless told otherwise).</summary>
-    public static AssetCatalogue Catalogue(string? root = null) => new(root ?? Root, Templates(), Sounds.ToCatalogue());
+    /// <summary>A catalogue over a content folder (the shipped one unless told otherwise), naming the given sounds (silent ones unless told otherwise).</summary>
+    public static AssetCatalogue Catalogue(string? root = null, SoundLibrary? sounds = null) => new(root ?? Root, Templates(), (sounds ?? Sounds).ToCatalogue());
 }

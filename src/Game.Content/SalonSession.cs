@@ -1,3 +1,4 @@
+using Engine.Audio.Synthesis;
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Haptics;
@@ -5,6 +6,7 @@ using Engine.Injection;
 using Engine.Scene;
 using Engine.Storage;
 using Game.Content.Salon;
+using Game.Content.Sounds;
 using Game.Content.Validation;
 using Game.Data;
 using Game.Managers;
@@ -37,6 +39,9 @@ public sealed record SessionOptions
     /// <summary>Whether the publisher's pages open in the system browser; otherwise they are only recorded.</summary>
     public bool OpensWebPages { get; init; }
 
+    /// <summary>Whether the sounds will be heard: only then are they synthesised (or read from the data folder's sound cache).</summary>
+    public bool Audible { get; init; }
+
     /// <summary>Called with the scene and its services before the salon is built: the window attaches here.</summary>
     public Action<Scene>? Prepare { get; init; }
 }
@@ -48,6 +53,7 @@ public sealed record SessionOptions
 public sealed class SalonSession : IDisposable
 {
     public const string AnalyticsFileName = "analytics.jsonl";
+    public const string SoundCacheFolderName = "SoundCache";
 
     // Only a store the session opened itself is closed with it; a test's store stays the test's.
     private readonly IDisposable? ownedStore;
@@ -76,7 +82,8 @@ public sealed class SalonSession : IDisposable
             scene.Log.LineWritten += sink;
         }
         var store = options.Store ?? OpenStore(options.DataDir, scene.Log);
-        var catalogue = SalonContent.Catalogue();
+        var sounds = options.Audible ? SoundLibrary.Synthesise(SoundCache(options.DataDir), scene.Log.Warning) : SalonContent.Sounds;
+        var catalogue = SalonContent.Catalogue(sounds: sounds);
         new ContentValidator(catalogue, SalonBuilder.Customers.Length, SalonLayout.LevelsLoopAt).Validate();
 
         scene.Services.Set(store);
@@ -90,13 +97,15 @@ public sealed class SalonSession : IDisposable
         scene.Services.Set(new WebOpener(options.OpensWebPages));
 
         options.Prepare?.Invoke(scene);
-        SalonBuilder.Build(scene, SalonContent.Sounds, options.Dev);
+        SalonBuilder.Build(scene, sounds, options.Dev);
         SceneContext.Run(scene);
         scene.Start();
         return new SalonSession(scene, options.Store is null ? store as IDisposable : null);
     }
 
     public void Dispose() => ownedStore?.Dispose();
+
+    private static ClipCache? SoundCache(string? dataDir) => dataDir is null ? null : new ClipCache(Path.Combine(dataDir, SoundCacheFolderName));
 
     private static IKeyValueStore OpenStore(string? dataDir, LogBook log)
     {

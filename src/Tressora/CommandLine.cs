@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Tressora [--headless] [--frames N] [--autoplay] [--data-dir DIR] [--screenshot FILE --at-frame N] " +
-        "[--frame-report] [--ab NAME=GROUP]... [--seed N] [--dev] [--log FILE]";
+        "[--frame-report [FILE]] [--ab NAME=GROUP]... [--seed N] [--dev] [--log FILE]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -17,6 +17,7 @@ public static class CommandLine
         {
             var arg = args[i];
             string Value() => i + 1 < args.Count ? args[++i] : throw new UsageException($"{arg} needs a value");
+            string? OptionalValue() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
             options = arg switch
             {
                 "--headless" => options with { Headless = true },
@@ -25,7 +26,7 @@ public static class CommandLine
                 "--data-dir" => options with { DataDir = Text(arg, Value()) },
                 "--screenshot" => options with { ScreenshotFile = Text(arg, Value()) },
                 "--at-frame" => options with { ScreenshotFrame = Count(arg, Value(), minimum: 1) },
-                "--frame-report" => options with { FrameReport = true },
+                "--frame-report" => options with { FrameReport = true, FrameReportFile = OptionalValue() },
                 "--ab" => AddGroup(options, groups, Value()),
                 "--seed" => options with { Seed = Integer(arg, Value()) },
                 "--dev" => options with { Dev = true },

@@ -17,6 +17,9 @@ public sealed record LaunchOptions
 
     public bool FrameReport { get; init; }
 
+    /// <summary>Where the frame report writes every frame as a row; null prints only the summary.</summary>
+    public string? FrameReportFile { get; init; }
+
     public IReadOnlyDictionary<string, int> AbGroups { get; init; } = new Dictionary<string, int>();
 
     public int? Seed { get; init; }

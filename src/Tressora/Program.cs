@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Raylib;
+using Engine.Raylib.Diagnostics;
 using Game.AutoPlay;
 using Game.Content;
 
@@ -11,8 +12,6 @@ namespace Tressora;
 /// <summary>The executable: reads the command line, starts the salon and runs its frames.</summary>
 public static class Program
 {
-    private const float HeadlessFrameSeconds = 1f / 60f;
-
     public static int Main(string[] args)
     {
         LaunchOptions options;
@@ -44,6 +43,8 @@ public static class Program
                 Dev = options.Dev,
                 InstantAdverts = host is null || options.Autoplay,
                 LogSink = line => WriteLine(logFile, line),
+                // Nothing is synthesised for a game that cannot be heard.
+                Audible = host is { HasSound: true },
                 Prepare = host is null ? null : host.Attach,
                 OpensWebPages = host is not null,
             });
@@ -59,20 +60,24 @@ public static class Program
         {
             session.Scene.Add(new Engine.Scene.GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
         }
+        var stage = FrameReport.StageOf(session.GameManager);
         if (host is null)
         {
-            var frames = options.Frames ?? int.MaxValue;
-            for (var i = 0; i < frames; i++)
+            var times = options.FrameReport ? new FrameTimes() : null;
+            HeadlessFrames.Run(session.Scene, options.Frames ?? int.MaxValue, times, stage);
+            if (times is not null)
             {
-                session.Scene.Step(HeadlessFrameSeconds);
+                FrameReport.Write(times, options.FrameReportFile, realTimeStep: HeadlessFrames.FrameSeconds);
             }
             return 0;
         }
+        host.FrameStage = stage;
+        host.FrameTimes = options.FrameReport ? new FrameTimes() : null;
         // A screenshot run ends with the picture unless told to run longer.
         host.Run(session.Scene, options.Frames ?? options.ScreenshotFrame ?? 0);
-        if (options.FrameReport)
+        if (host.FrameTimes is { } drawn)
         {
-            Console.WriteLine(host.FrameTimes.Report());
+            FrameReport.Write(drawn, options.FrameReportFile, firstFrameShown: host.FirstFrameShown);
         }
         return 0;
     }

@@ -18,6 +18,17 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(null, "--frame-report")]
+    [InlineData(null, "--frame-report", "--headless")]
+    [InlineData("frames.csv", "--frame-report", "frames.csv", "--headless")]
+    public void TheFrameReportTakesAnOptionalFile(string? file, params string[] args)
+    {
+        var options = CommandLine.Parse(args);
+        Assert.True(options.FrameReport);
+        Assert.Equal(file, options.FrameReportFile);
+    }
+
+    [Theory]
     [InlineData("unknown option '--fast'", "--fast")]
     [InlineData("--frames needs a value", "--frames")]
     [InlineData("--frames needs a whole number, not 'ten'", "--frames", "ten")]

@@ -1,3 +1,4 @@
+using Engine.Raylib.Diagnostics;
 using EngineMesh = Engine.Rendering.Mesh;
 
 namespace Engine.Raylib.Rendering;
@@ -6,7 +7,7 @@ namespace Engine.Raylib.Rendering;
 /// GPU copies of the engine's meshes: uploaded once, rewritten in place when only the vertices moved (particles,
 /// skinned meshes), uploaded again when the topology changed, and released when unused for a while.
 /// </summary>
-internal sealed class GpuMeshes : IDisposable
+internal sealed class GpuMeshes(FramePhaseClock clock) : IDisposable
 {
     private readonly Dictionary<EngineMesh, GpuMesh> entries = [];
     private readonly List<EngineMesh> stale = [];
@@ -21,6 +22,7 @@ internal sealed class GpuMeshes : IDisposable
         {
             if (gpu.Version != mesh.Version)
             {
+                var was = clock.Enter(FramePhase.Uploads);
                 if (gpu.SameTopology(mesh))
                 {
                     gpu.UpdateVertices(mesh);
@@ -32,12 +34,15 @@ internal sealed class GpuMeshes : IDisposable
                     gpu = GpuMesh.Upload(mesh, dynamic: true);
                     entries[mesh] = gpu;
                 }
+                clock.Enter(was);
             }
         }
         else
         {
+            var was = clock.Enter(FramePhase.Uploads);
             gpu = GpuMesh.Upload(mesh, dynamic: false);
             entries[mesh] = gpu;
+            clock.Enter(was);
         }
         gpu.LastUsed = frame;
         return gpu;

@@ -1,3 +1,4 @@
+using Engine.Raylib.Diagnostics;
 using Raylib_cs;
 using EngineTexture = Engine.Rendering.Texture2D;
 
@@ -7,7 +8,7 @@ namespace Engine.Raylib.Rendering;
 /// GPU copies of the engine's CPU textures: uploaded on first use, updated only in frames after the texture's version
 /// changed, and released when unused for a while.
 /// </summary>
-internal sealed class GpuTextures : IDisposable
+internal sealed class GpuTextures(FramePhaseClock clock) : IDisposable
 {
     private readonly Dictionary<EngineTexture, Entry> entries = [];
     private readonly List<EngineTexture> stale = [];
@@ -16,13 +17,17 @@ internal sealed class GpuTextures : IDisposable
     {
         if (!entries.TryGetValue(texture, out var entry))
         {
+            var was = clock.Enter(FramePhase.Uploads);
             entry = new Entry { Texture = Upload(texture), Version = texture.Version };
             entries[texture] = entry;
+            clock.Enter(was);
         }
         else if (entry.Version != texture.Version)
         {
+            var was = clock.Enter(FramePhase.Uploads);
             Update(entry.Texture, texture);
             entry.Version = texture.Version;
+            clock.Enter(was);
         }
         entry.LastUsed = frame;
         return entry.Texture;

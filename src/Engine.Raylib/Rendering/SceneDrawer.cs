@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Engine.Raylib.Diagnostics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
@@ -25,6 +26,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly ShaderLibrary shaders;
     private readonly GpuMeshes meshes;
     private readonly GpuTextures textures;
+    private readonly FramePhaseClock clock;
     private readonly List<DrawItem> opaque = [];
     private readonly List<DrawItem> transparent = [];
     private readonly List<DrawItem> overUi = [];
@@ -36,11 +38,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private Matrix4x4 projection;
     private int frame;
 
-    public SceneDrawer(ShaderLibrary shaders, GpuMeshes meshes, GpuTextures textures)
+    public SceneDrawer(ShaderLibrary shaders, GpuMeshes meshes, GpuTextures textures, FramePhaseClock clock)
     {
         this.shaders = shaders;
         this.meshes = meshes;
         this.textures = textures;
+        this.clock = clock;
         material = RL.LoadMaterialDefault();
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
@@ -49,6 +52,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void DrawWorld(Engine.Scene.Scene scene, EngineCamera camera, int frameNumber)
     {
         frame = frameNumber;
+        clock.Enter(FramePhase.CullingAndSorting);
         opaque.Clear();
         transparent.Clear();
         overUi.Clear();
@@ -64,6 +68,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         CollectionsMarshal.AsSpan(transparent).Sort(DrawItem.FarFirst);
         CollectionsMarshal.AsSpan(overUi).Sort(DrawItem.NearFirst);
 
+        clock.Enter(FramePhase.DrawSubmission);
         view = Handedness.ForRaylib(camera.WorldToCamera);
         projection = Handedness.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
         worldLighting = Lighting(scene, Handedness.Point(eye), fog: true);

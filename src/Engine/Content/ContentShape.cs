@@ -5,7 +5,7 @@ namespace Engine.Content;
 
 /// <summary>
 /// Checks a record's structure before it is read: every field known to the record and written once, objects where
-/// records go and lists where lists go. The serializer would skip unknown fields (hiding typos) and word structure
+/// records go and lists (never null) where lists go. The serializer would skip unknown fields (hiding typos) and word structure
 /// errors in its own terms; scalar values are left to the converters.
 /// </summary>
 internal static class ContentShape
@@ -54,6 +54,11 @@ internal static class ContentShape
                 throw new JsonException("the field is written twice", fieldPath, null, null);
             }
             var property = Writable(info, field.Name) ?? throw Unknown(info, field.Name, fieldPath);
+            // Left as null a list would reach the game as no list at all, and fail far from the file that caused it.
+            if (field.Value.ValueKind == JsonValueKind.Null && IsList(property.PropertyType))
+            {
+                throw new JsonException("null is not a list: write [] for an empty one", fieldPath, null, null);
+            }
             if (property.CustomConverter is null)
             {
                 CheckValue(field.Value, options.GetTypeInfo(property.PropertyType), fieldPath, options);
@@ -74,6 +79,8 @@ internal static class ContentShape
             CheckValue(item, element, $"{path}[{index++}]", options);
         }
     }
+
+    private static bool IsList(Type type) => type != typeof(string) && typeof(System.Collections.IEnumerable).IsAssignableFrom(type);
 
     private static JsonPropertyInfo? Writable(JsonTypeInfo info, string name)
     {

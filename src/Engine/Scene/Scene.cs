@@ -335,9 +335,9 @@ public sealed class Scene
             return;
         }
         gameObject.GetComponents(lifecycleBuffer);
-        foreach (var child in gameObject.Transform.Children)
+        for (var i = 0; i < gameObject.Transform.ChildCount; i++)
         {
-            CollectActiveComponents(child.GameObject);
+            CollectActiveComponents(gameObject.Transform.GetChild(i).GameObject);
         }
     }
 

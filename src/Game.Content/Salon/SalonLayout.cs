@@ -14,7 +14,7 @@ public static class SalonLayout
 
     /// <summary>The wig container above the turntable: the top of a head of radius 0.8 on a short stand.</summary>
     public const float MannequinHeadHeight = 1.6f;
-    public const int LevelsLoopAt = 12;
+    public const int LevelsLoopAt = 36;
 
     public static readonly Vector3 TablePosition = new(0, TableTopHeight, 0);
     public static readonly Vector3 CustomerEntrance = new(8f, 0f, 1.2f);

@@ -29,17 +29,17 @@ internal static class MusicTrack
     private const string PhraseB = "G5:0.5 A5:0.5 G5:0.5 E5:0.5 C5:2 D5:0.5 E5:0.5 D5:0.5 B4:0.5 G4:2 A4:0.5 C5:0.5 E5:1 A5:1 G5:1 F5:0.5 E5:0.5 D5:0.5 C5:0.5 D5:2 ";
     private const string PhraseEnd = "E5:1 G5:1 C6:2 B5:1 A5:0.5 G5:0.5 D5:2 C5:1 E5:1 A5:1 G5:1 F5:1 E5:1 D5:1 G4:1";
 
-    public static AudioClip Build()
+    public static AudioClip Build(SynthesisMode mode)
     {
         var loop = Bars * BeatsPerBar * 60f / Tempo;
         Action<SynthBuffer>[] layers = [Melody, PluckedChords, Pad, Bass, Drums];
         var parts = new SynthBuffer[layers.Length];
         Parallel.For(0, layers.Length, i =>
         {
-            parts[i] = new SynthBuffer(loop + Tail);
+            parts[i] = new SynthBuffer(loop + Tail, mode: mode);
             layers[i](parts[i]);
         });
-        var mix = new SynthBuffer(loop + Tail);
+        var mix = new SynthBuffer(loop + Tail, mode: mode);
         foreach (var part in parts)
         {
             mix.Mix(part, 0f);

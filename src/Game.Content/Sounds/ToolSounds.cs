@@ -12,10 +12,10 @@ internal static class ToolSounds
     private const float Settle = 0.2f;
 
     /// <summary>A bright, even hiss of paint leaving the can.</summary>
-    public static AudioClip Spray()
+    public static AudioClip Spray(SynthesisMode mode)
     {
         const float loop = 1f;
-        var buffer = new SynthBuffer(Settle + loop);
+        var buffer = new SynthBuffer(Settle + loop, mode: mode);
         buffer.AddNoise(0f, Settle + loop, new NoiseBurst { Envelope = Steady, Cutoff = 9000f, HighPass = 2500f, Gain = 0.9f, Seed = 11 });
         buffer.AddNoise(0f, Settle + loop, new NoiseBurst { Envelope = Steady, Cutoff = 5000f, HighPass = 1200f, Gain = 0.25f, Seed = 12 });
         buffer.Normalize(0.5f);
@@ -23,10 +23,10 @@ internal static class ToolSounds
     }
 
     /// <summary>Two soft bristle strokes, one up and one down.</summary>
-    public static AudioClip Brush()
+    public static AudioClip Brush(SynthesisMode mode)
     {
         const float loop = 0.9f;
-        var buffer = new SynthBuffer(loop + 0.5f);
+        var buffer = new SynthBuffer(loop + 0.5f, mode: mode);
         var stroke = new Envelope(0.09f, 0.22f, 0f, 0.05f);
         buffer.AddNoise(0.02f, 0.3f, new NoiseBurst { Envelope = stroke, Cutoff = 1500f, EndCutoff = 4200f, HighPass = 350f, Gain = 0.8f, Seed = 21 });
         buffer.AddNoise(0.47f, 0.3f, new NoiseBurst { Envelope = stroke, Cutoff = 3800f, EndCutoff = 1400f, HighPass = 350f, Gain = 0.7f, Seed = 22 });
@@ -35,10 +35,10 @@ internal static class ToolSounds
     }
 
     /// <summary>A wet squish under a froth of tiny bubbles popping.</summary>
-    public static AudioClip Shampoo()
+    public static AudioClip Shampoo(SynthesisMode mode)
     {
         const float loop = 1.2f;
-        var buffer = new SynthBuffer(loop + 0.4f);
+        var buffer = new SynthBuffer(loop + 0.4f, mode: mode);
         var noise = new Noise(31);
         for (var i = 0; i < 4; i++)
         {
@@ -54,11 +54,11 @@ internal static class ToolSounds
     }
 
     /// <summary>Running water with droplets.</summary>
-    public static AudioClip Rinse()
+    public static AudioClip Rinse(SynthesisMode mode)
     {
         const float loop = 1.5f;
-        var buffer = new SynthBuffer(loop + 0.3f);
-        var stream = new SynthBuffer(Settle + loop);
+        var buffer = new SynthBuffer(loop + 0.3f, mode: mode);
+        var stream = new SynthBuffer(Settle + loop, mode: mode);
         stream.AddNoise(0f, Settle + loop, new NoiseBurst { Envelope = Steady, Cutoff = 1800f, HighPass = 220f, Gain = 0.7f, Seed = 41 });
         buffer.Mix(stream, -Settle);
         var noise = new Noise(42);
@@ -76,10 +76,10 @@ internal static class ToolSounds
     }
 
     /// <summary>A blow dryer: motor hum over rushing air. The hum fits a whole number of cycles into the loop.</summary>
-    public static AudioClip Dryer()
+    public static AudioClip Dryer(SynthesisMode mode)
     {
         const float loop = 1f;
-        var buffer = new SynthBuffer(Settle + loop);
+        var buffer = new SynthBuffer(Settle + loop, mode: mode);
         buffer.AddTone(0f, Settle + loop, new Tone { Frequency = 100f, Waveform = Waveform.Saw, Envelope = Steady, Cutoff = 700f, Gain = 0.45f });
         buffer.AddTone(0f, Settle + loop, new Tone { Frequency = 200f, Waveform = Waveform.Square, Envelope = Steady, Cutoff = 1200f, Gain = 0.08f });
         buffer.AddNoise(0f, Settle + loop, new NoiseBurst { Envelope = Steady, Cutoff = 3200f, HighPass = 300f, Gain = 0.6f, Seed = 51 });

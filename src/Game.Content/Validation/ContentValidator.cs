@@ -101,6 +101,10 @@ public sealed class ContentValidator(AssetCatalogue catalogue, int customerCount
         {
             Problem($"{file}: field \"Stages\": {GameState.Dry} counts down from the rinse, so {GameState.Rinse} must come before it");
         }
+        foreach (var problem in StageOrder.Problems(stages))
+        {
+            Problem($"{file}: {problem}");
+        }
         if (level.CharacterId < 0 || level.CharacterId >= customerCount)
         {
             Problem($"{file}: field \"CharacterId\": {level.CharacterId} is not a customer (0 to {customerCount - 1})");

@@ -20,6 +20,7 @@ public sealed class BuildingPlayer(ScriptedPointer pointer)
     private BuildingMove move;
     private int frame;
     private float waited;
+    private float sinceFoundNothing = -1f;
     private Phase phase;
 
     private enum Phase
@@ -62,11 +63,31 @@ public sealed class BuildingPlayer(ScriptedPointer pointer)
 
     private bool Look(Wig? cloneWig, Camera camera, float deltaTime)
     {
-        if (cloneWig is not { IsAlive: true } || NextMove(cloneWig, camera) is not { } next)
+        if (cloneWig is not { IsAlive: true })
         {
             waited = 0f;
             return false;
         }
+        // The moves are worked out when a hold point is noticed and again as the hand goes to it, not in every frame of
+        // the pause between: nothing would use them, and working them out is the dearest part of a headless frame.
+        if (waited > 0f && waited + deltaTime < AutoPlayer.ReactionSeconds)
+        {
+            waited += deltaTime;
+            return true;
+        }
+        // Having found nothing to stretch, a person looks again only after a moment.
+        if (sinceFoundNothing >= 0f && sinceFoundNothing + deltaTime < AutoPlayer.ReactionSeconds)
+        {
+            sinceFoundNothing += deltaTime;
+            return false;
+        }
+        if (NextMove(cloneWig, camera) is not { } next)
+        {
+            waited = 0f;
+            sinceFoundNothing = 0f;
+            return false;
+        }
+        sinceFoundNothing = -1f;
         waited += deltaTime;
         if (waited < AutoPlayer.ReactionSeconds)
         {

@@ -65,8 +65,10 @@ public sealed class WigManager : Component
     private void BringIn()
     {
         var mannequin = headMannequin.Transform;
+        // Facing the view as the turntable holds it: a level starts while the table turns back from where the player
+        // left it, and a turn to a world facing would end a quarter or half turn off once the table stopped.
         Tweens.Sequence()
-            .Append(Container.RotateTo(BuildingFacing, TurnSeconds))
+            .Append(Container.LocalRotateTo(BuildingFacing, TurnSeconds))
             .Append(mannequin.LocalMoveY(mannequinStartPos.Y, MannequinStepSeconds))
             .Append(mannequin.LocalMoveTo(mannequinStartPos, MannequinStepSeconds));
     }

@@ -125,6 +125,7 @@ public sealed class AssetCatalogueTests : IDisposable
     [InlineData("""{ "Stages": ["Start", "Finsh"] }""", "field \"Stages[1]\": \"Finsh\" is not a Stage (one of Start, CreateWig, PaintWig, Finish)")]
     [InlineData("""{ "Stages": [1] }""", "field \"Stages[0]\": 1 is not a Stage")]
     [InlineData("""{ "Stages": "Start" }""", "field \"Stages\": \"Start\" is not a list")]
+    [InlineData("""{ "Stages": null }""", "field \"Stages\": null is not a list: write [] for an empty one")]
     [InlineData("""{ "CharacterId": 1.5 }""", "field \"CharacterId\": 1.5 is not a whole number")]
     [InlineData("""{ "CharacterId": "3" }""", "field \"CharacterId\": \"3\" is not a whole number")]
     [InlineData("""{ "CharacterId": null }""", "field \"CharacterId\": null is not a whole number")]

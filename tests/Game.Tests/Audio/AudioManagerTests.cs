@@ -14,6 +14,14 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void AGameThatIsNotHeardSynthesisesNothingButKnowsHowLongTheMusicLasts()
+    {
+        var (_, audio) = Started();
+        Assert.Empty(audio.bgmSource!.Clip!.Samples);
+        Assert.Equal(32f, audio.bgmSource.Clip.Length, 2);
+    }
+
+    [Fact]
     public void AFreshInstallationPlaysMusicAndEffects()
     {
         var (_, audio) = Started();

@@ -1,5 +1,6 @@
 using Engine.Content;
 using Game.Content;
+using Game.Content.Salon;
 using Game.Content.Validation;
 
 namespace Game.Tests.Data;
@@ -12,7 +13,7 @@ public class ContentValidatorTests : IDisposable
 
     public void Dispose() => Directory.Delete(root, recursive: true);
 
-    private void Validate(int customers = 3, int loopAt = 12) =>
+    private void Validate(int customers = 3, int loopAt = SalonLayout.LevelsLoopAt) =>
         new ContentValidator(SalonContent.Catalogue(root), customers, loopAt).Validate();
 
     private void Edit(string file, string from, string to)
@@ -27,10 +28,14 @@ public class ContentValidatorTests : IDisposable
     public void TheShippedContentIsSound() => Validate();
 
     [Theory]
-    [InlineData("Levels/Level02.json", "\"Dry\",\n    \"Finish\"", "\"Dry\"", "Levels/Level02.json: field \"Stages\": the stages must end with Finish")]
-    [InlineData("Levels/Level02.json", "\"Rinse\",\n    \"Dry\"", "\"Dry\",\n    \"Rinse\"", "Levels/Level02.json: field \"Stages\": Dry counts down from the rinse")]
+    [InlineData("Levels/Level10.json", "\"Shine\",\n    \"Finish\"", "\"Shine\"", "Levels/Level10.json: field \"Stages\": the stages must end with Finish")]
+    [InlineData("Levels/Level10.json", "\"Rinse\",\n    \"Dry\"", "\"Dry\",\n    \"Rinse\"", "Levels/Level10.json: field \"Stages\": Dry counts down from the rinse")]
     [InlineData("Levels/Level03.json", "\"CharacterId\": 2", "\"CharacterId\": 3", "Levels/Level03.json: field \"CharacterId\": 3 is not a customer")]
     [InlineData("Levels/Level01.json", "\"PaintWig\"", "\"CreateWig\"", "Levels/Level01.json: field \"Stages[1]\": CreateWig is listed twice")]
+    [InlineData("Levels/Level02.json", "\"CreateWig\",\n    \"SubmergeWigInPaint\"", "\"SubmergeWigInPaint\",\n    \"CreateWig\"", "Levels/Level02.json: field \"Stages[0]\": a level begins with CreateWig")]
+    [InlineData("Levels/Level03.json", "\"Brush\",\n    \"PaintWig\"", "\"PaintWig\",\n    \"Brush\"", "Levels/Level03.json: field \"Stages[1]\": PaintWig comes before Brush (Stages[2])")]
+    [InlineData("Levels/Level20.json", "\"Dry\",\n    \"SubmergeWigInPaint\"", "\"SubmergeWigInPaint\",\n    \"Dry\"", "Levels/Level20.json: field \"Stages[3]\": SubmergeWigInPaint comes before Dry (Stages[4])")]
+    [InlineData("Levels/Level11.json", "\"Shampoo\",\n    \"Rinse\",\n    \"Dry\",\n    \"PaintWig\"", "\"PaintWig\",\n    \"Shampoo\",\n    \"Rinse\",\n    \"Dry\"", "Levels/Level11.json: field \"Stages[1]\": PaintWig comes before Shampoo (Stages[2])")]
     [InlineData("Colors/01_Sunflower.json", "\"ColorId\": 1", "\"ColorId\": 0", "Colors: field \"ColorId\": 0 is used by 00_Cherry.json, 01_Sunflower.json")]
     [InlineData("Audio/Spray.json", "\"AudioClip\": \"Spray\"", "\"AudioClip\": \"Spraay\"", "Audio/Spray.json: field \"AudioClip\": no sound is named \"Spraay\"")]
     [InlineData("Audio/Brush.json", "\"AudioType\": \"Brush\"", "\"AudioType\": \"Spray\"", "Audio: field \"AudioType\": no entry plays Brush")]
@@ -41,15 +46,24 @@ public class ContentValidatorTests : IDisposable
         Assert.Contains(expected, Assert.Throws<ContentException>(() => Validate()).Message);
     }
 
+    [Theory]
+    [InlineData("Levels/Level01.json", """{ "CharacterId": 0, "Wig": "WigBob", "Stages": null }""", "Levels/Level01.json: field \"Stages\": null is not a list")]
+    [InlineData("LevelSequenceB.json", """{ "Sequence": null }""", "LevelSequenceB.json: field \"Sequence\": null is not a list")]
+    public void ANullListIsRefusedWithItsFileAndField(string file, string json, string expected)
+    {
+        File.WriteAllText(Path.Combine(root, file), json);
+        Assert.StartsWith(expected, Assert.Throws<ContentException>(() => Validate()).Message);
+    }
+
     [Fact]
     public void ASequenceShorterThanTheLoopPlusOneIsRefused() =>
-        Assert.Contains("LevelSequenceA.json: field \"Sequence\": 13 entries, but the levels loop after 13",
-            Assert.Throws<ContentException>(() => Validate(loopAt: 13)).Message);
+        Assert.Contains("LevelSequenceA.json: field \"Sequence\": 37 entries, but the levels loop after 37",
+            Assert.Throws<ContentException>(() => Validate(loopAt: 37)).Message);
 
     [Fact]
     public void AnUnknownTemplateIsReportedWithItsFile()
     {
-        Edit("Levels/Level05.json", "\"WigLayered\"", "\"WigNoSuch\"");
+        Edit("Levels/Level05.json", "\"WigPigtails\"", "\"WigNoSuch\"");
         var message = Assert.Throws<ContentException>(() => Validate()).Message;
         Assert.Contains("Level05.json", message);
         Assert.Contains("WigNoSuch", message);

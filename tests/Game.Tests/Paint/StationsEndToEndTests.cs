@@ -16,9 +16,10 @@ public class StationsEndToEndTests
         .ToList();
 
     [Fact]
-    public void TheCareStationsOfLevelTwoAreWorkedUntilTheirMeasuredProgressCompletesEachOfThem()
+    public void TheCareStationsOfAWashLevelAreWorkedUntilTheirMeasuredProgressCompletesEachOfThem()
     {
-        var salon = Level(2);
+        // Level 16 washes, rinses, dries and shines the wig, then dresses it with an accessory.
+        var salon = Level(16);
         var player = salon.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
         var reports = new List<(float Progress, GameState State)>();
         EventManager.AddListener<float, GameState>(EventName.ProgressRatioChanged, (p, s) => reports.Add((p, s)));
@@ -35,14 +36,18 @@ public class StationsEndToEndTests
             "AdvanceStage!",
             "Game State changed from: Rinse to: Dry",
             "AdvanceStage!",
-            "Game State changed from: Dry to: Finish",
+            "Game State changed from: Dry to: Shine",
+            "AdvanceStage!",
+            "Game State changed from: Shine to: AddAccessories",
+            "Game State changed from: AddAccessories to: Finish",
             "GameLoopCompleted!",
         ], Flow(salon));
-        // Only the start button and the building stage's complete button were pressed: the stations ended by themselves.
-        Assert.Equal(2, player.Presses);
+        // Only the start button and the complete buttons of building and of the accessory were pressed: the care
+        // stations ended by themselves.
+        Assert.Equal(3, player.Presses);
         Assert.DoesNotContain(salon.Warnings, w => w.Text.StartsWith("Duplicate", StringComparison.Ordinal));
         var target = salon.Game.SuccessRatio;
-        foreach (var station in new[] { GameState.Shampoo, GameState.Rinse, GameState.Dry })
+        foreach (var station in new[] { GameState.Shampoo, GameState.Rinse, GameState.Dry, GameState.Shine })
         {
             var progress = reports.Where(r => r.State == station).Select(r => r.Progress).ToList();
             Assert.True(progress.Count > 3, $"{station} reported its progress {progress.Count} times");
@@ -55,7 +60,7 @@ public class StationsEndToEndTests
     [Fact]
     public void InTheDippingStageTheWigComesOutOfTheMiddleBucketInItsColour()
     {
-        var salon = Level(3);
+        var salon = Level(5);
         salon.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
         salon.UntilState(GameState.SubmergeWigInPaint, maxSeconds: 60);
         var middle = salon.Scene.FindObjectsOfType<Game.PaintSystem.PaintBucketController>()[1];
@@ -76,8 +81,8 @@ public class StationsEndToEndTests
     [Fact]
     public void ACareStationRightAfterDippingReachesTheWigFromTheDippingView()
     {
-        // Level five shines the wig straight after dipping, and the view stays stood back from the wig.
-        var salon = Level(5);
+        // Level 26 shines the wig straight after dipping, and the view stays stood back from the wig.
+        var salon = Level(26);
         salon.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
         salon.UntilState(GameState.Shine, maxSeconds: 60);
         var shine = salon.Game.CurrentWig!.ShineMonitor!;

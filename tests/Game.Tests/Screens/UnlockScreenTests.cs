@@ -14,7 +14,7 @@ namespace Game.Tests.Screens;
 
 public class UnlockScreenTests
 {
-    // Level 5 is followed by the VIP level 6: her wig is the long one, her station the spray can.
+    // Level 5 is followed by the VIP level 6: her wig is the long one.
     private const int LevelBeforeVip = 5;
     private const int NoKey = -1;
 
@@ -184,11 +184,12 @@ public class UnlockScreenTests
     [Fact]
     public void TheStationOnShowIsTheNextLevelsToolWithItsNameDrawnOverTheUi()
     {
-        var salon = At(LevelBeforeVip);
+        // Level 4 brings the shine spray.
+        var salon = At(3);
         var stage = salon.Show<NewStageUnlockedScreenController>();
 
-        Assert.Equal("ToolSpray", stage.Tool!.Name);
-        Assert.Equal("SPRAY CAN", stage.toolNameText.Value);
+        Assert.Equal("ToolShine", stage.Tool!.Name);
+        Assert.Equal("SHINE SPRAY", stage.toolNameText.Value);
         Assert.All(stage.Tool.GetComponentsInChildren<Renderer>(), r => Assert.Equal(Material.OverUiQueue, r.SharedMaterial!.RenderQueue));
         Assert.Equal("NO, THANKS.", Caption(stage.continueText));
     }
@@ -199,6 +200,11 @@ public class UnlockScreenTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
     public void EveryToolIsFittedToTheStandAndCentredOnIt(int level)
     {
         var salon = At(level);

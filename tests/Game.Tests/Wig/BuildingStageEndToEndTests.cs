@@ -117,3 +117,41 @@ public class BuildingStageEndToEndTests
         Assert.True(salon.Game.CurrentWig.GetComponent<Engine.Physics.MeshCollider>()!.Enabled);
     }
 }
+
+/// <summary>Each wig in the building stage of a level that starts with it, as the player finds it there.</summary>
+public class EveryWigBuildingTests
+{
+    [Theory]
+    [InlineData(1, "WigBob")]
+    [InlineData(2, "WigLong")]
+    [InlineData(3, "WigCurly")]
+    [InlineData(4, "WigPonytail")]
+    [InlineData(5, "WigPigtails")]
+    [InlineData(7, "WigBun")]
+    [InlineData(8, "WigLayered")]
+    [InlineData(9, "WigAfro")]
+    [InlineData(10, "WigPixie")]
+    [InlineData(11, "WigBraid")]
+    public void EveryGroupCanBeGrabbedByItsHoldPointAndPulledToFullLengthOnScreen(int level, string wig)
+    {
+        var salon = new Salon(before: store => store.SetInt(PlayerPrefName.LevelId, level));
+        // Between levels the table sinks out of sight before the start button is pressed.
+        salon.Seconds(1);
+        Assert.Equal(wig, salon.Game.CurrentLevelConfig!.Wig!.Name);
+        if (level > 1)
+        {
+            salon.Game.StartLevel();
+        }
+        salon.UntilState(GameState.CreateWig, maxSeconds: 10);
+        // The hold points show a moment after building begins, and grow in.
+        salon.Seconds(2.5);
+        var camera = Engine.Rendering.Camera.Main!;
+        var raycaster = salon.Scene.FindObjectOfType<Game.RaycastSystem.Raycaster>()!;
+
+        var moves = BuildingMoves.For(salon.Game.CloneWig!, camera);
+
+        Assert.Equal(salon.Game.CloneWig!.allItemGroups.Count, moves.Count);
+        Assert.All(moves, m => Assert.Equal(1f, m.Reach));
+        Assert.All(moves, m => Assert.Same(m.HoldPoint, raycaster.GetHitWigItem(camera.ScreenPointToRay(m.Grab)).HoldPoint));
+    }
+}

@@ -26,6 +26,22 @@ public class WigManagerTests
     }
 
     [Fact]
+    public void ALevelStartedWithTheHeadStillTurnedIsBuiltFacingTheView()
+    {
+        // The player turned the head in the last level; the level start turns the table back while building begins.
+        var salon = new Salon(before: store => store.SetInt(PlayerPrefName.LevelId, 2));
+        salon.Frames(2);
+        salon.Game.wigParent.Transform.LocalEulerAngles = new Vector3(0f, 178.75f, 0f);
+
+        salon.Game.StartLevel();
+        salon.UntilState(GameState.CreateWig, maxSeconds: 10);
+        salon.Seconds(1);
+
+        Assert.Equal(0f, salon.Game.wigParent.Transform.EulerAngles.Y, 1);
+        Assert.Equal(180f, salon.Game.CurrentWig!.Transform.EulerAngles.Y, 1);
+    }
+
+    [Fact]
     public void DippingTurnsTheContainerBackAndTakesTheMannequinAwayAfterAPause()
     {
         var stage = new WigStage();

@@ -14,7 +14,9 @@ namespace Game.Tests.WigSystem;
 
 public class WigTemplateTests
 {
-    public static readonly TheoryData<string> Names = new(["WigBob", "WigLong", "WigCurly", "WigPigtails", "WigLayered"]);
+    private static readonly string[] AllNames = ["WigBob", "WigLong", "WigCurly", "WigPigtails", "WigLayered", "WigBun", "WigBraid", "WigPonytail", "WigAfro", "WigPixie"];
+
+    public static readonly TheoryData<string> Names = new(AllNames);
 
     private static Template Template(string name)
     {
@@ -24,11 +26,11 @@ public class WigTemplateTests
     }
 
     [Fact]
-    public void TheFiveWigsAreRegisteredUnderTheNamesTheConfigurationUses()
+    public void TheWigsAreRegisteredUnderTheNamesTheConfigurationUses()
     {
         var catalogue = new TemplateCatalogue();
         WigTemplates.Register(catalogue);
-        Assert.Equal(["WigBob", "WigLong", "WigCurly", "WigPigtails", "WigLayered"], catalogue.Names);
+        Assert.Equal(AllNames, catalogue.Names);
     }
 
     [Theory]

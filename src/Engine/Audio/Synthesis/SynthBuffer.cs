@@ -1,25 +1,46 @@
 namespace Engine.Audio.Synthesis;
 
-/// <summary>A mono mixing buffer: tones and noise are added into it, then it becomes an <see cref="AudioClip"/>.</summary>
+/// <summary>
+/// A mono mixing buffer: tones and noise are added into it, then it becomes an <see cref="AudioClip"/>. Every step is
+/// also written into the buffer's <see cref="Fingerprint"/>; a describing buffer does only that and keeps no samples,
+/// so its clips have their true length and fingerprint but are silent.
+/// </summary>
 public sealed class SynthBuffer
 {
     public const int DefaultSampleRate = 44100;
 
-    public SynthBuffer(float seconds, int sampleRate = DefaultSampleRate)
+    private readonly bool describing;
+    private Fingerprint fingerprint;
+
+    public SynthBuffer(float seconds, int sampleRate = DefaultSampleRate, SynthesisMode mode = SynthesisMode.Render)
     {
         SampleRate = sampleRate;
-        Samples = new float[Math.Max(1, (int)MathF.Ceiling(seconds * sampleRate))];
+        Length = Math.Max(1, (int)MathF.Ceiling(seconds * sampleRate));
+        describing = mode == SynthesisMode.Describe;
+        Samples = describing ? [] : new float[Length];
+        fingerprint.Add(sampleRate);
+        fingerprint.Add(Length);
     }
 
+    /// <summary>The samples; empty for a describing buffer.</summary>
     public float[] Samples { get; }
+
+    /// <summary>The number of samples the buffer holds (or would hold, when describing).</summary>
+    public int Length { get; }
 
     public int SampleRate { get; }
 
-    public float Duration => (float)Samples.Length / SampleRate;
+    public float Duration => (float)Length / SampleRate;
 
     /// <summary>Adds a tone that starts at <paramref name="start"/> seconds and is held for <paramref name="held"/>.</summary>
     public void AddTone(float start, float held, Tone tone)
     {
+        Record(Step.Tone, start, held);
+        Record(tone);
+        if (describing)
+        {
+            return;
+        }
         var first = Math.Max(0, (int)(start * SampleRate));
         var last = Math.Min(Samples.Length, (int)((start + tone.Envelope.Span(held)) * SampleRate) + 1);
         var endFrequency = tone.EndFrequency > 0f ? tone.EndFrequency : tone.Frequency;
@@ -56,6 +77,12 @@ public sealed class SynthBuffer
     /// <summary>Adds shaped noise that starts at <paramref name="start"/> seconds and is held for <paramref name="held"/>.</summary>
     public void AddNoise(float start, float held, NoiseBurst burst)
     {
+        Record(Step.Noise, start, held);
+        Record(burst);
+        if (describing)
+        {
+            return;
+        }
         var first = Math.Max(0, (int)(start * SampleRate));
         var last = Math.Min(Samples.Length, (int)((start + burst.Envelope.Span(held)) * SampleRate) + 1);
         var noise = new Noise(burst.Seed);
@@ -82,6 +109,8 @@ public sealed class SynthBuffer
     /// <summary>Adds another buffer (same sample rate) at a time offset.</summary>
     public void Mix(SynthBuffer other, float start, float gain = 1f)
     {
+        Record(Step.Mix, start, gain);
+        fingerprint.Add(other.fingerprint.Value);
         var offset = (int)(start * SampleRate);
         for (var i = 0; i < other.Samples.Length; i++)
         {
@@ -96,6 +125,7 @@ public sealed class SynthBuffer
     /// <summary>Scales the buffer so that its loudest sample reaches <paramref name="peak"/>.</summary>
     public void Normalize(float peak)
     {
+        Record(Step.Normalize, peak, 0f);
         var max = 0f;
         foreach (var s in Samples)
         {
@@ -118,22 +148,91 @@ public sealed class SynthBuffer
     /// </summary>
     public AudioClip ToLoopClip(string name, float seconds)
     {
-        var length = Math.Min(Samples.Length, (int)MathF.Round(seconds * SampleRate));
+        var length = Math.Min(Length, (int)MathF.Round(seconds * SampleRate));
+        if (describing)
+        {
+            return Described(name, Step.Loop, 0, length);
+        }
         var loop = new float[length];
         for (var i = 0; i < Samples.Length; i++)
         {
             loop[i % length] += Samples[i];
         }
-        return new AudioClip(name, loop, SampleRate);
+        return Made(name, Step.Loop, 0, loop);
     }
 
-    public AudioClip ToClip(string name) => new(name, (float[])Samples.Clone(), SampleRate);
+    public AudioClip ToClip(string name) => describing ? Described(name, Step.Whole, 0, Length) : Made(name, Step.Whole, 0, (float[])Samples.Clone());
 
     /// <summary>A clip of part of the buffer, for example a steady loop taken after its filters have settled.</summary>
     public AudioClip ToClip(string name, float from, float seconds)
     {
-        var first = Math.Clamp((int)MathF.Round(from * SampleRate), 0, Samples.Length);
-        var count = Math.Clamp((int)MathF.Round(seconds * SampleRate), 0, Samples.Length - first);
-        return new AudioClip(name, Samples.AsSpan(first, count).ToArray(), SampleRate);
+        var first = Math.Clamp((int)MathF.Round(from * SampleRate), 0, Length);
+        var count = Math.Clamp((int)MathF.Round(seconds * SampleRate), 0, Length - first);
+        return describing ? Described(name, Step.Part, first, count) : Made(name, Step.Part, first, Samples.AsSpan(first, count).ToArray());
+    }
+
+    private AudioClip Made(string name, Step step, int first, float[] samples) =>
+        new(name, samples, SampleRate) { Recipe = ClipFingerprint(name, step, first, samples.Length) };
+
+    private AudioClip Described(string name, Step step, int first, int count) =>
+        new(name, count, SampleRate) { Recipe = ClipFingerprint(name, step, first, count) };
+
+    private ulong ClipFingerprint(string name, Step step, int first, int count)
+    {
+        var clip = fingerprint;
+        clip.Add(name);
+        clip.Add((int)step);
+        clip.Add(first);
+        clip.Add(count);
+        return clip.Value;
+    }
+
+    private void Record(Step step, float a, float b)
+    {
+        fingerprint.Add((int)step);
+        fingerprint.Add(a);
+        fingerprint.Add(b);
+    }
+
+    private void Record(Tone tone)
+    {
+        fingerprint.Add(tone.Frequency);
+        fingerprint.Add(tone.EndFrequency);
+        fingerprint.Add((int)tone.Waveform);
+        Record(tone.Envelope);
+        fingerprint.Add(tone.Gain);
+        fingerprint.Add(tone.VibratoHz);
+        fingerprint.Add(tone.VibratoDepth);
+        fingerprint.Add(tone.Octave);
+        fingerprint.Add(tone.Cutoff);
+    }
+
+    private void Record(NoiseBurst burst)
+    {
+        Record(burst.Envelope);
+        fingerprint.Add(burst.Gain);
+        fingerprint.Add(burst.Cutoff);
+        fingerprint.Add(burst.EndCutoff);
+        fingerprint.Add(burst.HighPass);
+        fingerprint.Add(burst.Seed);
+    }
+
+    private void Record(Envelope envelope)
+    {
+        fingerprint.Add(envelope.Attack);
+        fingerprint.Add(envelope.Decay);
+        fingerprint.Add(envelope.Sustain);
+        fingerprint.Add(envelope.Release);
+    }
+
+    private enum Step
+    {
+        Tone = 1,
+        Noise,
+        Mix,
+        Normalize,
+        Loop,
+        Whole,
+        Part,
     }
 }

@@ -89,7 +89,7 @@ public sealed class LockPath
             }
             p += direction * (style.Hang / steps);
             var ring = style.HelixRadius * MathF.Min(1f, u / HelixRampUp);
-            var turn = 2f * MathF.PI * style.HelixTurns * u;
+            var turn = 2f * MathF.PI * style.HelixTurns * u + style.HelixPhase * Mathf.Deg2Rad;
             fine.Add(p + (outward * MathF.Cos(turn) + side * MathF.Sin(turn) - outward) * ring);
         }
     }

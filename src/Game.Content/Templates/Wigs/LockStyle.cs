@@ -40,6 +40,9 @@ public sealed record LockStyle
 
     public float HelixTurns { get; init; }
 
+    /// <summary>Where on its turn the helix starts, degrees: strands of one plait start a third of a turn apart.</summary>
+    public float HelixPhase { get; init; }
+
     /// <summary>How much narrower the tip is than the root: 0 blunt, 1 pointed.</summary>
     public float Taper { get; init; } = 0.5f;
 

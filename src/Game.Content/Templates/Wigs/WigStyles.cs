@@ -7,7 +7,7 @@ namespace Game.Content.Templates.Wigs;
 /// tails...), its hold point where the hand naturally goes. Lengths are chosen so that every group can be pulled to
 /// its full length inside the work view.
 /// </summary>
-public static class WigStyles
+public static partial class WigStyles
 {
     public static readonly WigStyle Bob = new("WigBob", Color.FromHex("#7B4A2E"),
     [
@@ -59,7 +59,10 @@ public static class WigStyles
         new("Back", 18f, 0f, Fan(8, -56f, 56f, Straight(26f, 100f, 0.8f, 0.36f, 9) with { Flare = 0.06f, TipCurl = 35f })) { HoldLift = 0.3f },
     ]);
 
-    public static IReadOnlyList<WigStyle> All { get; } = [Bob, Long, Curly, Pigtails, Layered];
+    private static WigStyle[]? all;
+
+    // Read on use: the styles live in several files, whose static fields have no order among them.
+    public static IReadOnlyList<WigStyle> All => all ??= [Bob, Long, Curly, Pigtails, Layered, Bun, Braid, Ponytail, Afro, Pixie];
 
     private static LockStyle Straight(float rootTheta, float surfaceEndTheta, float hang, float width, int joints) => new()
     {
@@ -104,9 +107,9 @@ public static class WigStyles
     }
 
     // A tail gathered at one place: pieces that leave the head at once, swing out and fall, flicking at the ends.
-    private static LockStyle[] Tail(float azimuth)
+    private static LockStyle[] Tail(float azimuth, float theta = 80f)
     {
-        float[] spreadTheta = [76f, 80f, 84f, 78f, 82f];
+        float[] spreadTheta = [theta - 4f, theta, theta + 4f, theta - 2f, theta + 2f];
         float[] spreadAzimuth = [-6f, -3f, 0f, 3f, 6f];
         var locks = new LockStyle[spreadTheta.Length];
         for (var i = 0; i < locks.Length; i++)

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Engine.Scene;
+using Engine.Storage;
+using Game.Content;
+using Game.AutoPlay;
+
+namespace Tressora.Bench.Goals;
+
+/// <summary>
+/// The headless goal: the autoplay player plays whole levels at the fixed step as fast as it can; the floor is real
+/// time. The first level counts from the start of the session, as a headless run does.
+/// </summary>
+public static class HeadlessGoal
+{
+    private const string LevelEnd = "GameLoopCompleted!";
+    private const int MaxFramesPerLevel = 20000;
+
+    public static void Run(int levels)
+    {
+        var clock = Stopwatch.StartNew();
+        var ended = 0;
+        var session = SalonSession.Start(new SessionOptions { Store = new MemoryKeyValueStore(), Seed = 1 });
+        session.Scene.Log.LineWritten += line => ended += line.Text == LevelEnd ? 1 : 0;
+        session.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
+        Console.WriteLine($"Headless levels (autoplay, seed 1, fixed step {HeadlessFrames.FrameSeconds * 1000:0.00} ms; goal: 200x real time or more)");
+        for (var level = 1; level <= levels; level++)
+        {
+            var frames = 0;
+            while (ended < level && frames < MaxFramesPerLevel)
+            {
+                session.Scene.Step(HeadlessFrames.FrameSeconds);
+                frames++;
+            }
+            var wall = clock.Elapsed.TotalSeconds;
+            var game = frames * HeadlessFrames.FrameSeconds;
+            var start = level == 1 ? " (session start included)" : "";
+            var unfinished = ended < level ? " (did not end)" : "";
+            Console.WriteLine($"  level {level}{start}: {frames} frames, {game:0.0} s of game time in {wall:0.000} s: {game / wall:0}x real time{unfinished}");
+            clock.Restart();
+        }
+    }
+}

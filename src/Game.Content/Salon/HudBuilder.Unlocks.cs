@@ -32,9 +32,13 @@ public static partial class HudBuilder
     private static readonly (string Tool, Glyph Glyph)[] ToolBadges =
     [
         ("ToolShampoo", Glyphs.Bottle),
+        ("ToolShower", Glyphs.Drop),
+        ("ToolDryer", Glyphs.Dryer),
         ("ToolBuckets", Glyphs.Bucket),
         ("ToolBrush", Glyphs.Comb),
         ("ToolShine", Glyphs.Sparkle),
+        ("ToolAccessories", Glyphs.Bow),
+        ("ToolHanger", Glyphs.Dress),
         ("ToolCamera", Glyphs.Figure),
         ("ToolSpray", Glyphs.SprayCan),
     ];

@@ -185,10 +185,12 @@ public class WigTemplateTests
             var joints = new List<Vector3> { item.Transform.Position };
             joints.AddRange(item.GetComponent<FabrikChain>()!.Bones.Select(b => b.Position));
             var shine = item.HairModel!.GetComponent<SkinnedMeshRenderer>()!.MeshToDraw!;
+            // On the piece: within its touch capsule (a little thicker than the piece) and half the band's width.
+            var reach = item.GetComponent<CapsuleCollider>()!.Radius + 0.1f;
             foreach (var vertex in shine.Vertices)
             {
                 var nearest = Enumerable.Range(0, joints.Count - 1).Min(i => DistanceToSegment(vertex, joints[i], joints[i + 1]));
-                Assert.True(nearest < 0.15f, $"a shine vertex of '{item.Name}' floats {nearest} from its piece");
+                Assert.True(nearest < reach, $"a shine vertex of '{item.Name}' floats {nearest} from its piece, farther than {reach}");
             }
         }
     }

@@ -18,7 +18,7 @@ namespace Engine.Raylib;
 /// frame, the 3D scene, the canvases and the over-UI models are drawn, the frame is shown, end-of-frame callbacks
 /// run, and the host waits for the scene's target frame rate. Every Raylib call of the game goes through here.
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed class RaylibHost : IGameWindow, IDisposable
 {
     private const float MaxDeltaTime = 0.1f;
 
@@ -35,6 +35,8 @@ public sealed class RaylibHost : IDisposable
     private readonly string? audioProblem;
     private readonly MousePointerSource mouse = new();
     private readonly KeyboardSource keys = new();
+    private readonly List<Action<EngineTexture>> captures = [];
+    private WindowPlacement windowed;
     private long lastFrameStart;
     private int framesDrawn;
     private bool disposed;
@@ -91,12 +93,49 @@ public sealed class RaylibHost : IDisposable
 
     public bool HasSound => audio is not null;
 
+    public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's place on the desktop; while on the whole screen, the place it returns to.</summary>
+    public WindowPlacement Placement => IsFullscreen ? windowed : CurrentPlacement();
+
+    /// <summary>The monitor the window is on, as a placement covering it.</summary>
+    public WindowPlacement ScreenArea
+    {
+        get
+        {
+            var monitor = RL.GetCurrentMonitor();
+            var corner = RL.GetMonitorPosition(monitor);
+            return new WindowPlacement((int)corner.X, (int)corner.Y, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        }
+    }
+
+    /// <summary>Moves and sizes the window, kept on the screen it is on.</summary>
+    public void Place(WindowPlacement placement)
+    {
+        var fitted = placement.ClampedTo(ScreenArea);
+        RL.SetWindowSize(fitted.Width, fitted.Height);
+        RL.SetWindowPosition(fitted.X, fitted.Y);
+    }
+
+    // Borderless on the whole screen rather than a change of video mode: the desktop keeps its resolution.
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            windowed = CurrentPlacement();
+        }
+        RL.ToggleBorderlessWindowed();
+    }
+
+    public void CaptureFrame(Action<EngineTexture> taken) => captures.Add(taken);
+
     /// <summary>Connects a scene to the window: mouse, keys, sound and the window's size.</summary>
     public void Attach(Engine.Scene.Scene scene)
     {
         scene.Pointer.Source = mouse;
         scene.Keyboard.Source = keys;
         scene.Services.Set<IAudioBackend>(audio is null ? SilentAudioBackend.Instance : audio);
+        scene.Services.Set<IGameWindow>(this);
         scene.Screen = new ScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         if (Options.Audio && audio is null)
         {
@@ -151,7 +190,8 @@ public sealed class RaylibHost : IDisposable
         sceneDrawer.DrawOverUi(scene);
         Rlgl.DrawRenderBatchActive();
         clock.Enter(FramePhase.Other);
-        var picture = capture ? ScreenCapture.ReadFrame() : null;
+        var picture = capture || captures.Count > 0 ? ScreenCapture.ReadFrame() : null;
+        HandCaptures(picture);
         if (Options.ScreenshotPath is { } path && scene.Clock.FrameCount == Options.ScreenshotFrame)
         {
             SaveScreenshot(scene, path);
@@ -173,7 +213,28 @@ public sealed class RaylibHost : IDisposable
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         FrameTimes?.Add(new FrameRecord(framesDrawn, FrameStage?.Invoke() ?? UnnamedStage, Stopwatch.GetElapsedTime(start).TotalMilliseconds, phases, allocated));
         WaitForNextFrame(scene, start);
-        return picture;
+        return capture ? picture : null;
+    }
+
+    private void HandCaptures(EngineTexture? picture)
+    {
+        if (picture is null)
+        {
+            return;
+        }
+        // Callers may ask for more while being handed this frame; those get the next one.
+        var waiting = captures.ToArray();
+        captures.Clear();
+        foreach (var taken in waiting)
+        {
+            taken(picture);
+        }
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var corner = RL.GetWindowPosition();
+        return new WindowPlacement((int)corner.X, (int)corner.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
     public void Dispose()

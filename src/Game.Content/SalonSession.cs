@@ -11,6 +11,7 @@ using Game.Content.Validation;
 using Game.Data;
 using Game.Managers;
 using Game.Sdk;
+using UI;
 
 namespace Game.Content;
 
@@ -95,6 +96,11 @@ public sealed class SalonSession : IDisposable
         scene.Services.Set(new AdService(options.InstantAdverts));
         scene.Services.Set(new ConsentService());
         scene.Services.Set(new WebOpener(options.OpensWebPages));
+        if (options.DataDir is not null)
+        {
+            scene.Services.Set(new DataFolder(options.DataDir));
+        }
+        scene.Services.Set(new LookAlbum(store, scene.Log, options.DataDir));
 
         options.Prepare?.Invoke(scene);
         SalonBuilder.Build(scene, sounds, options.Dev);

@@ -14,6 +14,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (HelpText.TryAnswer(args, Console.Out))
+        {
+            return 0;
+        }
         LaunchOptions options;
         try
         {
@@ -73,8 +77,14 @@ public static class Program
         }
         host.FrameStage = stage;
         host.FrameTimes = options.FrameReport ? new FrameTimes() : null;
+        var store = session.Scene.Services.Get<Engine.Storage.IKeyValueStore>();
+        if (WindowMemory.Restored(store, host.ScreenArea) is { } placement)
+        {
+            host.Place(placement);
+        }
         // A screenshot run ends with the picture unless told to run longer.
         host.Run(session.Scene, options.Frames ?? options.ScreenshotFrame ?? 0);
+        WindowMemory.Save(store, host.Placement);
         if (host.FrameTimes is { } drawn)
         {
             FrameReport.Write(drawn, options.FrameReportFile, firstFrameShown: host.FirstFrameShown);
@@ -106,6 +116,6 @@ public static class Program
         }
     }
 
-    private static string DefaultDataDir() =>
+    internal static string DefaultDataDir() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Tressora");
 }

@@ -169,5 +169,5 @@ public sealed class RenderTests(RenderThread window, ITestOutputHelper output)
         return seen.Count;
     }
 
-    private static void Save(Engine.Rendering.Texture2D picture, string path) => PngFile.Write(picture, path);
+    private static void Save(Engine.Rendering.Texture2D picture, string path) => Engine.Imaging.Png.Write(picture, path);
 }

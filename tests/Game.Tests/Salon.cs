@@ -15,13 +15,14 @@ public sealed class Salon : IDisposable
 {
     private readonly Engine.Scene.SceneScope scope;
 
-    public Salon(IKeyValueStore? store = null, int clothingPosingGroup = 1, Action<IKeyValueStore>? before = null, bool dev = false, bool instantAdverts = true)
+    public Salon(IKeyValueStore? store = null, int clothingPosingGroup = 1, Action<IKeyValueStore>? before = null, bool dev = false, bool instantAdverts = true, string? dataDir = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         before?.Invoke(Store);
         Session = SalonSession.Start(new SessionOptions
         {
             Store = Store,
+            DataDir = dataDir,
             Seed = 7,
             Dev = dev,
             InstantAdverts = instantAdverts,

@@ -15,6 +15,7 @@ public sealed class MousePointerSource : IPointerSource
             position,
             RL.IsMouseButtonDown(MouseButton.Left),
             RL.IsMouseButtonPressed(MouseButton.Left),
-            RL.IsMouseButtonReleased(MouseButton.Left));
+            RL.IsMouseButtonReleased(MouseButton.Left),
+            RL.GetMouseWheelMove());
     }
 }

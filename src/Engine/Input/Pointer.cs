@@ -22,6 +22,9 @@ public sealed class Pointer
     /// <summary>Down in an earlier frame and not yet released.</summary>
     public bool Held { get; private set; }
 
+    /// <summary>How far the wheel turned this frame, in notches; positive away from the player (scrolls up).</summary>
+    public float Scroll { get; private set; }
+
     /// <summary>Down now: went down this frame or held.</summary>
     public bool IsDown => WentDown || Held;
 
@@ -29,6 +32,7 @@ public sealed class Pointer
     {
         var reading = Source.Read();
         Position = reading.Position;
+        Scroll = reading.Scroll;
         WentDown = reading.WentDown || (reading.Down && !wasHeld);
         WentUp = reading.WentUp || (!reading.Down && wasHeld);
         Held = wasHeld && reading.Down && !reading.WentDown;
@@ -37,7 +41,7 @@ public sealed class Pointer
 }
 
 /// <summary>One frame's reading of the pointer. A tap that begins and ends within the frame sets both edges.</summary>
-public readonly record struct PointerReading(Vector2 Position, bool Down, bool WentDown = false, bool WentUp = false);
+public readonly record struct PointerReading(Vector2 Position, bool Down, bool WentDown = false, bool WentUp = false, float Scroll = 0f);
 
 public interface IPointerSource
 {

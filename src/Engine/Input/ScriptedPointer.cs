@@ -8,6 +8,7 @@ public sealed class ScriptedPointer : IPointerSource
     private Vector2 position;
     private bool down;
     private bool tapPending;
+    private float scroll;
 
     public Vector2 Position => position;
 
@@ -30,13 +31,22 @@ public sealed class ScriptedPointer : IPointerSource
         tapPending = true;
     }
 
+    /// <summary>Turns the wheel in the next frame, over the given point; positive notches scroll up.</summary>
+    public void Scroll(Vector2 point, float notches)
+    {
+        position = point;
+        scroll += notches;
+    }
+
     public PointerReading Read()
     {
+        var turned = scroll;
+        scroll = 0f;
         if (tapPending)
         {
             tapPending = false;
-            return new PointerReading(position, false, WentDown: true, WentUp: true);
+            return new PointerReading(position, false, WentDown: true, WentUp: true, Scroll: turned);
         }
-        return new PointerReading(position, down);
+        return new PointerReading(position, down, Scroll: turned);
     }
 }

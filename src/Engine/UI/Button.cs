@@ -48,7 +48,10 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerUp(PointerEventData eventData) => pressed = false;
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Press();
+
+    /// <summary>Clicks as a tap on it does, when interactable: the path keys take to press a button.</summary>
+    public void Press()
     {
         if (IsInteractable())
         {

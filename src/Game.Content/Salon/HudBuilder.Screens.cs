@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
 using Game.Content.Ui;
@@ -20,7 +21,7 @@ public static partial class HudBuilder
     private const float CardCorner = 72f;
     private const float BadgeSize = 200f;
 
-    private sealed record ScreenRoot(ScreenManager Manager, GameObject Settings);
+    private sealed record ScreenRoot(ScreenManager Manager, GameObject Settings, GameObject Album);
 
     private static ScreenRoot BuildScreens(Transform canvas)
     {
@@ -33,7 +34,10 @@ public static partial class HudBuilder
         BuildVipScreen(root.Transform);
         BuildHairScreen(root.Transform);
         var settings = BuildSettingsScreen(root.Transform);
-        return new ScreenRoot(manager, settings);
+        // The opened card lies over the album it was opened from.
+        var album = BuildAlbumScreen(root.Transform);
+        BuildAlbumCardScreen(root.Transform);
+        return new ScreenRoot(manager, settings, album);
     }
 
     private static void BuildFailScreen(Transform root)
@@ -43,8 +47,7 @@ public static partial class HudBuilder
         var fail = screen.AddComponent<FailScreenController>();
         Heading(card, "OH NO!", Glyphs.Drop, Palette.Sky);
         Label("Line", card, TopCentre, new Vector2(0, -280), new Vector2(760, 70), "This look did not work out", 42, Soft, bold: false);
-        var close = IconButton("CloseButton", card, TopRight, new Vector2(-80, -80), 110, Palette.Rose, Glyphs.Cross, Palette.White);
-        close.OnClick.AddListener(fail.OnCloseButtonClicked);
+        CloseButton(card, fail);
 
         // What she asked for, beside how close the look came to it.
         var blueprint = Panel("Blueprint", card, Middle, new Vector2(0, 110), new Vector2(330, 330), Palette.Sky);
@@ -55,7 +58,24 @@ public static partial class HudBuilder
         wanted.atlas = ItemPictures.WigBlueprints;
         Label("MatchCaption", card, Middle, new Vector2(0, -130), new Vector2(700, 60), "MATCH", 44, Faded);
         fail.successRatioText = Label("SuccessRatio", card, Middle, new Vector2(0, -250), new Vector2(700, 160), "0%", 140, Palette.Berry);
-        fail.continueText = Button("ContinueButton", card, BottomCentre, new Vector2(0, 130), ContinueSize, Palette.Rose, "CONTINUE", 64);
+        fail.continueText = MainButton(Button("ContinueButton", card, BottomCentre, new Vector2(0, 130), ContinueSize, Palette.Rose, "CONTINUE", 64));
+    }
+
+    // The cross in a card's corner; Escape presses it too.
+    private static void CloseButton(Transform card, BaseScreenController screen)
+    {
+        var close = IconButton("CloseButton", card, TopRight, new Vector2(-80, -80), 110, Palette.Rose, Glyphs.Cross, Palette.White);
+        close.OnClick.AddListener(screen.OnCloseButtonClicked);
+        Shortcut(close, Key.Escape);
+    }
+
+    // START, DONE and the screens' continue labels: Space and Enter press the one in sight.
+    private static Button MainButton(Button button) => Shortcut(button, Key.Space, Key.Enter);
+
+    private static Button Shortcut(Button button, params Key[] keys)
+    {
+        button.GameObject.AddComponent<ButtonShortcut>().keys = keys;
+        return button;
     }
 
     // A dimmed backdrop that keeps touches off the salon.

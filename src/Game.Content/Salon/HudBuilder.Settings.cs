@@ -12,7 +12,20 @@ namespace Game.Content.Salon;
 // The settings screen: sound and haptic toggles, the publisher's pages and the privacy choice.
 public static partial class HudBuilder
 {
-    private static readonly Vector2 SettingsCardSize = new(880, 1320);
+    private static readonly Vector2 SettingsCardSize = new(880, 1580);
+    private const float KeyHintsY = -1075f;
+    private const float KeyHintRow = 46f;
+
+    // What the desktop's keys do, shown under the links.
+    private static readonly (string Keys, string Action)[] KeyHints =
+    [
+        ("Esc", "settings, close"),
+        ("Space, Enter", "START, DONE, CONTINUE"),
+        ("M", "sound on or off"),
+        ("Ctrl+Z, Ctrl+Y", "undo, redo the paint"),
+        ("F11", "full screen"),
+        ("F12", "screenshot"),
+    ];
     private static readonly Vector2 ToggleSize = new(190, 96);
     private const float ToggleRowWidth = 740f;
     private const float ToggleIconSize = 110f;
@@ -29,8 +42,7 @@ public static partial class HudBuilder
         var card = CardPanel(screen.Transform, SettingsCardSize);
         Label("Title", card, TopCentre, new Vector2(0, -110), new Vector2(700, 110), "SETTINGS", 84, Palette.Ink);
         var settings = screen.AddComponent<SettingsScreenController>();
-        var close = IconButton("CloseButton", card, TopRight, new Vector2(-80, -80), 110, Palette.Rose, Glyphs.Cross, Palette.White);
-        close.OnClick.AddListener(settings.OnCloseButtonClicked);
+        CloseButton(card, settings);
 
         var sound = Toggle<SoundButtonController>(card, "Sound", -280, "SOUND", Glyphs.Speaker);
         sound.Button.OnClick.AddListener(sound.Controller.OnButtonClicked);
@@ -47,8 +59,22 @@ public static partial class HudBuilder
         settings.facebookButton = Link(card, "FacebookButton", new Vector2(-195, -800), "FACEBOOK", FacebookBlue);
         settings.youtubeButton = Link(card, "YoutubeButton", new Vector2(195, -800), "YOUTUBE", YoutubeRed);
         settings.webButton = Button("WebButton", card, TopCentre, new Vector2(0, -950), new Vector2(750, 120), WebPurple, "OUR WEBSITE", 52);
+        BuildKeyHints(card);
         settings.privacyButton = Button("PrivacyButton", card, BottomCentre, new Vector2(0, 110), new Vector2(500, 110), Palette.Ink.WithAlpha(0.55f), "PRIVACY", 48);
         return screen;
+    }
+
+    private static void BuildKeyHints(Transform card)
+    {
+        Label("KeysCaption", card, TopCentre, new Vector2(0, KeyHintsY), new Vector2(700, 60), "KEYS", 40, Faded);
+        for (var i = 0; i < KeyHints.Length; i++)
+        {
+            var y = KeyHintsY - 60 - i * KeyHintRow;
+            var keys = Label("Keys" + i, card, TopCentre, new Vector2(-195, y), new Vector2(340, KeyHintRow), KeyHints[i].Keys, 34, Palette.Ink);
+            keys.Alignment = TextAnchor.MiddleRight;
+            var action = Label("KeyAction" + i, card, TopCentre, new Vector2(225, y), new Vector2(380, KeyHintRow), KeyHints[i].Action, 34, Soft, bold: false);
+            action.Alignment = TextAnchor.MiddleLeft;
+        }
     }
 
     private sealed record ToggleParts<T>(T Controller, Button Button, GameObject On, GameObject Off) where T : Component;

@@ -36,11 +36,16 @@ public static partial class HudBuilder
         var advert = AdvertButton("WatchAdButton", screen.Transform, BottomCentre, new Vector2(0, 250), new Vector2(620, 150), Palette.Teal, "$0", 76);
         // The autoplay player keeps the reward as it is; the advert would only triple it.
         advert.GameObject.AddComponent<AutoPlayerSkips>();
-        var times = Panel("Times", advert.Transform, TopRight, new Vector2(-10, -6), new Vector2(104, 104), Palette.Gold, Pictures.Disc(104));
+        // Low enough on the button to stay clear of the post above, which becomes the album card.
+        var times = Panel("Times", advert.Transform, TopRight, new Vector2(-10, -40), new Vector2(104, 104), Palette.Gold, Pictures.Disc(104));
         times.RaycastTarget = false;
         Label("TimesText", times.Transform, Middle, Vector2.Zero, new Vector2(104, 104), "x3", 46, Palette.Ink);
         success.watchAdButton = advert;
-        success.continueText = Button("ContinueButton", screen.Transform, BottomCentre, new Vector2(0, 95), new Vector2(560, 96), ChoiceBackdrop, "NO THANKS, $0", 46);
+        success.continueText = MainButton(Button("ContinueButton", screen.Transform, BottomCentre, new Vector2(0, 95), new Vector2(560, 96), ChoiceBackdrop, "NO THANKS, $0", 46));
+        // The post becomes an album card when the likes have settled, or when the player continues before that.
+        var camera = screen.AddComponent<LookCardCamera>();
+        camera.post = success.instagramPortrait.GetComponent<RectTransform>()!;
+        success.continueText.OnClick.AddListener(camera.Take);
     }
 
     private static void BuildRewardCard(Transform screen, SuccessScreenController success)

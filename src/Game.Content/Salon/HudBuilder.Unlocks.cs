@@ -94,7 +94,7 @@ public static partial class HudBuilder
         controller.watchAdButton = AdvertButton("ClaimButton", card, BottomCentre, new Vector2(0, 250), new Vector2(560, 150), Palette.Teal, "CLAIM", 70);
         var continueLabel = Button("ContinueButton", card, BottomCentre, new Vector2(0, 95), new Vector2(520, 90), Color.Clear, ContinueWording, 46);
         continueLabel.GetComponentInChildren<Text>(includeInactive: true)!.Color = Faded;
-        controller.continueText = continueLabel;
+        controller.continueText = MainButton(continueLabel);
         return new UnlockCard(card, name, badge);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
 using Game.Content.Ui;
@@ -25,8 +26,8 @@ public static partial class HudBuilder
         var roomCanvas = Canvas(scene, "RoomCanvas", sortOrder: 0);
         var canvas = Canvas(scene, "GameCanvas", sortOrder: 1).Transform;
 
-        var start = Button("StartButton", canvas, BottomCentre, new Vector2(0, 300), new Vector2(600, 180), Palette.Rose, "START", 84);
-        var complete = Button("CompleteButton", canvas, BottomCentre, new Vector2(0, 260), new Vector2(230, 230), Palette.Mint, "DONE", 56, Pictures.Disc(230));
+        var start = MainButton(Button("StartButton", canvas, BottomCentre, new Vector2(0, 300), new Vector2(600, 180), Palette.Rose, "START", 84));
+        var complete = MainButton(Button("CompleteButton", canvas, BottomCentre, new Vector2(0, 260), new Vector2(230, 230), Palette.Mint, "DONE", 56, Pictures.Disc(230)));
         complete.GameObject.SetActive(false);
 
         var cash = Panel("CashText", canvas, TopLeft, new Vector2(190, TopRowY), new Vector2(300, 100), Palette.White.WithAlpha(0.92f));
@@ -43,10 +44,13 @@ public static partial class HudBuilder
         SelectPanelBuilder.Build(canvas);
         RequestBuilder.Build(canvas);
         var settingsButton = BuildSettingsButton(canvas);
+        var albumButton = BuildAlbumButton(canvas);
         TutorialBuilder.Build(canvas);
         // Screens come last so they cover everything else on the canvas.
         var screens = BuildScreens(canvas);
         settingsButton.OnClick.AddListener(() => screens.Manager.ShowScreen(screens.Settings));
+        albumButton.OnClick.AddListener(() => screens.Manager.ShowScreen(screens.Album));
+        scene.Add(new GameObject("KeyboardShortcuts")).AddComponent<KeyboardShortcuts>();
 
         return new Hud(start, complete, roomCanvas, canvas.GameObject);
     }
@@ -55,7 +59,8 @@ public static partial class HudBuilder
     {
         var button = IconButton("SettingsButton", canvas, TopRight, new Vector2(-100, TopRowY), 116, Palette.White.WithAlpha(0.92f), Glyphs.Gear, Palette.Ink);
         button.GameObject.AddComponent<SettingsButtonController>();
-        return button;
+        // With no screen up, Escape opens the settings; a screen over the button takes Escape for its own close button.
+        return Shortcut(button, Key.Escape);
     }
 
     private static void BuildVipBar(Transform canvas)

@@ -16,6 +16,8 @@ public static class PlayerPrefName
     public const string DressingItemUnlocked = "DressingItemUnlocked";
     public const string PoseUnlocked = "PoseUnlocked";
     public const string UpgradeData = "TressoraUpgradeData";
+    /// <summary>The look album's list of cards, oldest first, as JSON.</summary>
+    public const string Album = "TressoraAlbum";
 
     public const int DefaultLevelId = 1;
     public const int DefaultCash = 50;

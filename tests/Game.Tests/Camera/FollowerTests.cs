@@ -78,7 +78,7 @@ public class FollowerTests
         spiral.pathContainer = path.Transform;
         spiral.targetPos = customer.Transform;
         spiral.targetRot = placement.Transform;
-        var keys = new Keys();
+        var keys = new ScriptedKeyboard();
         scene.Keyboard.Source = keys;
 
         keys.Press(Key.R);
@@ -107,18 +107,5 @@ public class FollowerTests
             shown.Add(hint.ActiveSelf);
         }
         Assert.Equal([false, true, false, true, false], shown);
-    }
-
-    private sealed class Keys : IKeySource
-    {
-        private readonly HashSet<Key> pending = [];
-
-        public void Press(Key key) => pending.Add(key);
-
-        public void ReadWentDown(ISet<Key> keys)
-        {
-            keys.UnionWith(pending);
-            pending.Clear();
-        }
     }
 }

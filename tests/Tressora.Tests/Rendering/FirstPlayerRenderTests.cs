@@ -43,7 +43,7 @@ public sealed class FirstPlayerRenderTests(RenderThread window, ITestOutputHelpe
         {
             var picture = host.RunFrame(Scene, capture: true)!;
             var path = Path.Combine(AppContext.BaseDirectory, $"first-player-{name}.png");
-            PngFile.Write(picture, path);
+            Engine.Imaging.Png.Write(picture, path);
             output.WriteLine($"{name}: {path}");
             return picture;
         }

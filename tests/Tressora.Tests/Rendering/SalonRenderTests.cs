@@ -44,7 +44,7 @@ public sealed class SalonRenderTests(RenderThread window, ITestOutputHelper outp
             return (picture, (Cash: RectOf("CashText"), Done: RectOf("CompleteButton"), Level: RectOf("LevelText")));
         });
         var path = Path.Combine(AppContext.BaseDirectory, "render-salon.png");
-        PngFile.Write(picture, path);
+        Engine.Imaging.Png.Write(picture, path);
         output.WriteLine($"Salon frame saved to {path}");
 
         Assert.True(DistinctColours(picture) > 150, "a lit salon has many shades, not a blank clear colour");
@@ -77,7 +77,7 @@ public sealed class SalonRenderTests(RenderThread window, ITestOutputHelper outp
             return (picture, card);
         });
         var path = Path.Combine(AppContext.BaseDirectory, "render-settings.png");
-        PngFile.Write(picture, path);
+        Engine.Imaging.Png.Write(picture, path);
         output.WriteLine($"Settings frame saved to {path}");
 
         var middle = picture.GetPixel((int)card.Center.X, (int)(card.Y + card.Height * 0.06f));

@@ -33,6 +33,9 @@ public class SuccessScreenController : ClaimScreenController
     private const int LastDoublingLevel = 24;
     private const float LikeCountDelay = 1f;
     private const float LikeCountDuration = 3f;
+
+    /// <summary>How long after a show the like counter has finished climbing.</summary>
+    public const float LikesClimbed = LikeCountDelay + LikeCountDuration;
     private const float LikePulseScale = 1.5f;
     private const float LikePulseDuration = 0.5f;
 

@@ -22,11 +22,13 @@ public sealed class SoundButtonController : Component
         offImage.SetActive(!on);
     }
 
+    // Flips from the stored setting rather than from the look: the M key presses the toggle before the settings screen
+    // has ever been opened, when its looks are not set yet.
     public void OnButtonClicked()
     {
-        onImage.SetActive(!onImage.ActiveSelf);
-        offImage.SetActive(!onImage.ActiveSelf);
-        var on = onImage.ActiveSelf ? 1 : 0;
+        var on = SavedProgress.SoundOn ? 0 : 1;
+        onImage.SetActive(on == 1);
+        offImage.SetActive(on == 0);
         Prefs.SetInt(PlayerPrefName.SoundOn, on);
         Prefs.SetInt(PlayerPrefName.MusicOn, on);
         audioManager.SetMusicEnabled();

@@ -93,6 +93,12 @@ public sealed class RaylibHost : IGameWindow, IDisposable
 
     public bool HasSound => audio is not null;
 
+    /// <summary>Whether the screenshot asked for has been written.</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Why the screenshot asked for could not be written; null while nothing went wrong.</summary>
+    public string? ScreenshotProblem { get; private set; }
+
     public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>The window's place on the desktop; while on the whole screen, the place it returns to.</summary>
@@ -287,15 +293,17 @@ public sealed class RaylibHost : IGameWindow, IDisposable
         }
     }
 
-    private static void SaveScreenshot(Engine.Scene.Scene scene, string path)
+    private void SaveScreenshot(Engine.Scene.Scene scene, string path)
     {
         try
         {
             ScreenCapture.Save(path);
+            ScreenshotSaved = true;
             scene.Log.Info($"Screenshot saved to {path}");
         }
-        catch (IOException error)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
+            ScreenshotProblem = error.Message;
             scene.Log.Error($"Could not save the screenshot to {path}: {error.Message}");
         }
     }

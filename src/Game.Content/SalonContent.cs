@@ -1,6 +1,7 @@
 using Engine.Content;
 using Game.Content.Sounds;
 using Game.Content.Templates;
+using Game.Content.Templates.Accessories;
 using Game.Content.Templates.Wigs;
 
 namespace Game.Content;
@@ -21,6 +22,7 @@ public static class SalonContent
         var templates = new TemplateCatalogue();
         WigTemplates.Register(templates);
         PropTemplates.Register(templates);
+        AccessoryTemplates.Register(templates);
         return templates;
     }
 

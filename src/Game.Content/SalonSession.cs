@@ -82,17 +82,19 @@ public sealed class SalonSession : IDisposable
         {
             scene.Log.LineWritten += sink;
         }
-        var store = options.Store ?? OpenStore(options.DataDir, scene.Log);
+        var notices = new NoticeBoard();
+        var store = SavingStore(options.Store ?? OpenStore(options.DataDir, scene.Log, notices), scene.Log, notices);
         var sounds = options.Audible ? SoundLibrary.Synthesise(SoundCache(options.DataDir), scene.Log.Warning) : SalonContent.Sounds;
         var catalogue = SalonContent.Catalogue(sounds: sounds);
         new ContentValidator(catalogue, SalonBuilder.Customers.Length, SalonLayout.LevelsLoopAt).Validate();
 
-        scene.Services.Set(store);
+        scene.Services.Set<IKeyValueStore>(store);
+        scene.Services.Set(notices);
         scene.Services.Set(catalogue);
         // The stored haptic setting holds from the first frame, not only once the settings screen has been opened.
         scene.Services.Set(new Haptics(new HeadlessHaptics(scene.Log)) { Enabled = store.GetInt(PlayerPrefName.HapticOn, 1) == 1 });
         scene.Services.Set(new AbTests(store, scene.Random, options.AbGroups));
-        scene.Services.Set(new AnalyticsClient(options.DataDir is null ? null : Path.Combine(options.DataDir, AnalyticsFileName)));
+        scene.Services.Set(new AnalyticsClient(options.DataDir is null ? null : Path.Combine(options.DataDir, AnalyticsFileName), scene.Log.Error));
         scene.Services.Set(new AdService(options.InstantAdverts));
         scene.Services.Set(new ConsentService());
         scene.Services.Set(new WebOpener(options.OpensWebPages));
@@ -104,22 +106,59 @@ public sealed class SalonSession : IDisposable
 
         options.Prepare?.Invoke(scene);
         SalonBuilder.Build(scene, sounds, options.Dev);
+        scene.Add(new GameObject("SaveRetrier")).AddComponent<SaveRetrier>();
         SceneContext.Run(scene);
         scene.Start();
-        return new SalonSession(scene, options.Store is null ? store as IDisposable : null);
+        return new SalonSession(scene, options.Store is null ? store : null);
     }
 
     public void Dispose() => ownedStore?.Dispose();
 
     private static ClipCache? SoundCache(string? dataDir) => dataDir is null ? null : new ClipCache(Path.Combine(dataDir, SoundCacheFolderName));
 
-    private static IKeyValueStore OpenStore(string? dataDir, LogBook log)
+    // Damage found while opening is set aside by the store and told twice: on a card for the player, and in the log
+    // (errors reach the console) for whoever looks after the machine.
+    private static IKeyValueStore OpenStore(string? dataDir, LogBook log, NoticeBoard notices)
     {
         if (dataDir is null)
         {
             return new MemoryKeyValueStore();
         }
         Directory.CreateDirectory(dataDir);
-        return SqliteKeyValueStore.OpenOrStartAfresh(Path.Combine(dataDir, SqliteKeyValueStore.FileName), log.Warning);
+        var damages = new List<StoreDamage>();
+        try
+        {
+            return SqliteKeyValueStore.OpenOrStartAfresh(Path.Combine(dataDir, SqliteKeyValueStore.FileName), damage =>
+            {
+                damages.Add(damage);
+                log.Error(damage.Message);
+            }, PlayerPrefName.Ranges);
+        }
+        catch (KeyValueStoreException e) when (e.Damaged)
+        {
+            log.Error(e.Message + " This time the game keeps progress in memory only.");
+            notices.Post(SavedGameNotices.CannotSave(e.Reason));
+            return new MemoryKeyValueStore();
+        }
+        finally
+        {
+            if (SavedGameNotices.Damaged(damages) is { } notice)
+            {
+                notices.Post(notice);
+            }
+        }
+    }
+
+    // A store that refuses a write never stops the frame: the player is told once, and the write is kept and retried.
+    private static RetryingKeyValueStore SavingStore(IKeyValueStore store, LogBook log, NoticeBoard notices)
+    {
+        var saving = new RetryingKeyValueStore(store);
+        saving.SavingFailed += e =>
+        {
+            log.Error($"Progress cannot be saved: {e.Message}");
+            notices.Post(SavedGameNotices.CannotSave(e.Reason));
+        };
+        saving.SavingResumed += () => log.Info("Progress is saved again");
+        return saving;
     }
 }

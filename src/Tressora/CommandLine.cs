@@ -42,6 +42,10 @@ public static class CommandLine
         {
             throw new UsageException("--at-frame needs --screenshot FILE");
         }
+        if (options.ScreenshotFrame > options.Frames)
+        {
+            throw new UsageException($"--at-frame {options.ScreenshotFrame} comes after the last frame (--frames {options.Frames})");
+        }
         if (options.Headless && options.ScreenshotFile is not null)
         {
             throw new UsageException("--screenshot needs the window; it cannot be used with --headless");

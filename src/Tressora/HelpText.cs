@@ -21,7 +21,7 @@ public static class HelpText
         ("--ab NAME=GROUP", "force the group of an A/B test; repeatable"),
         ("--seed N", "seed every random draw, for a run that can be repeated"),
         ("--dev", "development build: the debug panel is available"),
-        ("--log FILE", "also write the developer log to FILE"),
+        ("--log FILE", "also append the developer log to FILE, a text file"),
         (HelpOption, "print this help and exit"),
         (VersionOption, "print the version and exit"),
     ];

@@ -34,14 +34,33 @@ public static class Program
 
     public static int Run(LaunchOptions options)
     {
-        using var logFile = options.LogFile is null ? null : new StreamWriter(options.LogFile, append: false) { AutoFlush = true };
-        using var host = options.Headless ? null : OpenWindow(options);
+        var dataDir = options.DataDir ?? DefaultDataDir();
+        try
+        {
+            using var folderClaim = DataFolderClaim.Claim(dataDir);
+            using var logFile = options.LogFile is null ? null : LogFile.Open(options.LogFile, dataDir, problem => Console.Error.WriteLine("Tressora: " + problem));
+            if (!options.Headless && Display.Missing() is { } missing)
+            {
+                throw new LaunchProblem(LaunchProblem.CannotStart, missing);
+            }
+            return Play(options, dataDir, logFile);
+        }
+        catch (LaunchProblem e)
+        {
+            Console.Error.WriteLine("Tressora: " + e.Message);
+            return e.ExitCode;
+        }
+    }
+
+    private static int Play(LaunchOptions options, string dataDir, LogFile? logFile)
+    {
+        using var host = Window(options);
         SalonSession session;
         try
         {
             session = SalonSession.Start(new SessionOptions
             {
-                DataDir = options.DataDir ?? DefaultDataDir(),
+                DataDir = dataDir,
                 AbGroups = options.AbGroups,
                 Seed = options.Seed,
                 Dev = options.Dev,
@@ -89,7 +108,25 @@ public static class Program
         {
             FrameReport.Write(drawn, options.FrameReportFile, firstFrameShown: host.FirstFrameShown);
         }
+        if (options.ScreenshotFile is { } screenshot && !host.ScreenshotSaved)
+        {
+            Console.Error.WriteLine($"Tressora: the screenshot was not saved to '{Path.GetFullPath(screenshot)}': {host.ScreenshotProblem ?? "the window closed before its frame"}");
+            return 1;
+        }
         return 0;
+    }
+
+    // A display the window library cannot use shows as a window that did not open: a reason not to start, not a crash.
+    private static RaylibHost? Window(LaunchOptions options)
+    {
+        try
+        {
+            return options.Headless ? null : OpenWindow(options);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new LaunchProblem(LaunchProblem.CannotStart, e.Message);
+        }
     }
 
     private static RaylibHost OpenWindow(LaunchOptions options)
@@ -107,7 +144,7 @@ public static class Program
         });
     }
 
-    private static void WriteLine(StreamWriter? logFile, LogLine line)
+    private static void WriteLine(LogFile? logFile, LogLine line)
     {
         logFile?.WriteLine(line.ToString());
         if (line.Level == LogLevel.Error)

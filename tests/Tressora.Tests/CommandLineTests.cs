@@ -36,6 +36,7 @@ public class CommandLineTests
     [InlineData("--ab needs NAME=GROUP, not 'endScreen'", "--ab", "endScreen")]
     [InlineData("--screenshot needs --at-frame N", "--screenshot", "s.png")]
     [InlineData("--data-dir needs a value, not '--headless'", "--data-dir", "--headless")]
+    [InlineData("--at-frame 50 comes after the last frame (--frames 10)", "--screenshot", "s.png", "--at-frame", "50", "--frames", "10")]
     public void BadCommandLinesSayWhatIsWrong(string expected, params string[] args) =>
         Assert.Equal(expected, Assert.Throws<UsageException>(() => CommandLine.Parse(args)).Message);
 

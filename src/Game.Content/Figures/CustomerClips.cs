@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Scene;
 using Game.Characters;
+using Game.Data;
 
 namespace Game.Content.Figures;
 
@@ -16,36 +17,38 @@ public static class CustomerClips
     public const float WalkOutDistance = 9f;
     // She stands still within a second, before the camera turns to her and the wig flies to her head.
     public const float WalkSpeed = 3.5f;
-    public const int PoseCount = 5;
 
-    public static void Wire(Animator animator, Transform model)
+    /// <summary>The "Pose" value of no pose: she stands as she idles.</summary>
+    public const int NoPose = 0;
+
+    /// <summary>Wires her states, with one pose state per pose of the content under its id.</summary>
+    public static void Wire(Animator animator, Transform model, IReadOnlyList<PoseConfig> poseConfigs)
     {
         var offstage = new AnimatorState("Offstage", new IdleClip(model, 0f));
         var walkIn = new AnimatorState("WalkIn", new WalkClip(model, new Vector3(-1, 0, 0), WalkInDistance, turnToCameraAtEnd: true));
         var idle = new AnimatorState("Idle", new IdleClip(model, 180f));
         var walkOut = new AnimatorState("WalkOut", new WalkClip(model, new Vector3(1, 0, 0), WalkOutDistance, turnToCameraAtEnd: false));
         var gone = new AnimatorState("Gone", new IdleClip(model, 90f));
-        var poses = new AnimatorState[PoseCount];
-        poses[0] = idle;
-        for (var p = 1; p < PoseCount; p++)
+        var poses = new List<(int Value, AnimatorState State)> { (NoPose, idle) };
+        foreach (var config in poseConfigs)
         {
-            poses[p] = new AnimatorState("Pose" + p, new PoseClip(model, p));
+            poses.Add((config.PoseId, new AnimatorState("Pose" + config.PoseId, new PoseClip(model, PoseShapes.For(config)))));
         }
 
         walkIn.AfterClip(idle);
         walkOut.AfterClip(gone);
-        foreach (var state in (AnimatorState[])[offstage, idle, walkOut, gone, .. poses[1..]])
+        foreach (var state in (AnimatorState[])[offstage, walkOut, gone, .. poses.Select(p => p.State)])
         {
             state.OnTrigger("Come", walkIn);
         }
-        foreach (var pose in poses)
+        foreach (var (_, pose) in poses)
         {
             pose.OnTrigger("Go", walkOut);
-            for (var p = 0; p < PoseCount; p++)
+            foreach (var (value, other) in poses)
             {
-                if (poses[p] != pose)
+                if (other != pose)
                 {
-                    pose.WhenInteger(CharacterController.PoseParameter, p, poses[p]);
+                    pose.WhenInteger(CharacterController.PoseParameter, value, other);
                 }
             }
         }
@@ -53,31 +56,15 @@ public static class CustomerClips
         animator.EntryState = offstage;
     }
 
-    private static Transform? FindIn(Transform t, string name)
-    {
-        if (t.Name == name)
-        {
-            return t;
-        }
-        foreach (var child in t.Children)
-        {
-            if (FindIn(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
-
     private abstract class Clip(Transform model) : IAnimationClip
     {
         protected readonly Transform Model = model;
-        protected readonly Transform Hips = FindIn(model, "Hips")!;
-        protected readonly Transform LeftLeg = FindIn(model, "LeftLeg")!;
-        protected readonly Transform RightLeg = FindIn(model, "RightLeg")!;
-        protected readonly Transform LeftArm = FindIn(model, "LeftArm")!;
-        protected readonly Transform RightArm = FindIn(model, "RightArm")!;
-        protected readonly Transform Head = FindIn(model, "Head")!;
+        protected readonly Transform Hips = FigureParts.Find(model, "Hips")!;
+        protected readonly Transform LeftLeg = FigureParts.Find(model, "LeftLeg")!;
+        protected readonly Transform RightLeg = FigureParts.Find(model, "RightLeg")!;
+        protected readonly Transform LeftArm = FigureParts.Find(model, "LeftArm")!;
+        protected readonly Transform RightArm = FigureParts.Find(model, "RightArm")!;
+        protected readonly Transform Head = FigureParts.Find(model, "Head")!;
 
         public abstract float Length { get; }
 
@@ -147,28 +134,24 @@ public static class CustomerClips
         }
     }
 
-    /// <summary>A photo pose: each number lifts the arms and tilts the head its own way.</summary>
-    private sealed class PoseClip(Transform model, int pose) : Clip(model)
+    /// <summary>A photo pose: arms, head and legs held as its shape says, with a little sway, a wave or a twirl.</summary>
+    private sealed class PoseClip(Transform model, PoseShape shape) : Clip(model)
     {
-        private static readonly (float Left, float Right, float Tilt)[] Shapes =
-        [
-            (0f, 0f, 0f),
-            (-10f, 150f, 8f),
-            (-60f, 60f, -6f),
-            (-15f, 135f, 12f),
-            (-150f, 150f, 0f),
-        ];
-
         public override float Length => 2f;
 
         public override bool Loops => true;
 
         public override void Sample(Transform root, float time)
         {
-            var (left, right, tilt) = Shapes[pose];
             var sway = MathF.Sin(time * MathF.Tau / Length) * 3f;
-            Model.LocalEulerAngles = new Vector3(0, 180f + sway, 0);
-            Limbs(0f, left, right, 0f, tilt + sway);
+            var wave = MathF.Sin(time * MathF.Tau * PoseShape.WaveHertz) * shape.Wave;
+            Model.LocalEulerAngles = new Vector3(0, 180f + sway + shape.Spin * time, 0);
+            LeftLeg.LocalEulerAngles = new Vector3(shape.LeftLegForward, 0, -shape.LegSpread);
+            RightLeg.LocalEulerAngles = new Vector3(0, 0, shape.LegSpread);
+            LeftArm.LocalEulerAngles = shape.LeftArm;
+            RightArm.LocalEulerAngles = shape.RightArm + new Vector3(0, 0, wave);
+            Hips.LocalPosition = new Vector3(0, CustomerFigure.LegLength, 0);
+            Head.LocalEulerAngles = new Vector3(0, 0, shape.HeadTilt + sway);
         }
     }
 }

@@ -6,15 +6,17 @@ using Engine.Rendering.Meshes;
 using Engine.Scene;
 using Game.Characters;
 using Game.Content.Decor;
+using Game.Content.Figures.Garments;
 using Game.Content.Templates.Wigs;
+using Game.Data;
 using static Game.Content.Figures.FigureParts;
 
 namespace Game.Content.Figures;
 
 /// <summary>
 /// A stylised customer: a model that faces the camera at rest, limbs on joints for the procedural clips, and the
-/// point on top of her head where the finished wig is put. Each clothing piece keeps a material of its own (top,
-/// bottom, shoes) so an outfit can recolour it; the face's features are painted into the head's one mesh.
+/// point on top of her head where the finished wig is put. She wears every garment of the content, each its own
+/// object switched on by her outfit; the face's features are painted into the head's one mesh.
 /// </summary>
 public static class CustomerFigure
 {
@@ -23,37 +25,36 @@ public static class CustomerFigure
     /// <summary>Her head is the one the wigs are made for.</summary>
     public const float HeadRadius = HeadShape.HeadRadius;
 
+    /// <summary>How much flatter than round her body is, front to back.</summary>
+    public const float BodyDepth = 0.8f;
+
     private const float HipWidth = 0.3f;
     private const float ShoulderWidth = 0.74f;
     private const float NeckLength = 0.35f;
-    private const float BodyDepth = 0.8f;
     private const float FairSkin = 0.72f;
 
-    // Profiles for the lathe, bottom to top, in the joint's space (limbs hang down from their joint).
-    private static readonly Vector2[] LegProfile =
+    // Profiles for the lathe, bottom to top, in the joint's space (limbs hang down from their joint); the garments
+    // are cut on them.
+    internal static readonly Vector2[] LegProfile =
     [
         new(0, -2.86f), new(0.1f, -2.82f), new(0.13f, -2.55f), new(0.19f, -2.1f), new(0.155f, -1.55f), new(0.21f, -1.1f), new(0.26f, -0.45f), new(0.27f, 0f), new(0.2f, 0.14f), new(0, 0.18f),
     ];
 
-    private static readonly Vector2[] ArmProfile =
+    internal static readonly Vector2[] ArmProfile =
     [
         new(0, -1.8f), new(0.09f, -1.76f), new(0.13f, -1.25f), new(0.115f, -0.95f), new(0.15f, -0.45f), new(0.17f, -0.05f), new(0.1f, 0.12f), new(0, 0.16f),
     ];
 
-    private static readonly Vector2[] BodiceProfile =
+    internal static readonly Vector2[] BodiceProfile =
     [
         new(0, -0.2f), new(0.46f, -0.15f), new(0.4f, 0.5f), new(0.5f, 1.05f), new(0.58f, 1.45f), new(0.56f, 1.85f), new(0.46f, 2.12f), new(0.24f, 2.3f), new(0, 2.34f),
     ];
 
-    private static readonly Vector2[] SkirtProfile =
-    [
-        new(0.98f, -1.3f), new(0.98f, -1.3f), new(1.0f, -1.2f), new(0.82f, -0.6f), new(0.6f, 0.05f), new(0.45f, 0.5f), new(0.43f, 0.62f),
-    ];
+    /// <summary>How she looks: the colours of her skin and of her lips.</summary>
+    public readonly record struct Looks(Color Skin, Color Lips);
 
-    /// <summary>How she looks: skin, top, bottom and shoe colours and the colour of her lips.</summary>
-    public readonly record struct Looks(Color Skin, Color Top, Color Bottom, Color Shoes, Color Lips);
-
-    public static CharacterController Build(string name, Transform parent, Vector3 position, Looks looks)
+    public static CharacterController Build(string name, Transform parent, Vector3 position, Looks looks,
+        IReadOnlyList<DressingItemConfig> garments, IReadOnlyList<PoseConfig> poses)
     {
         var root = new GameObject(name, parent);
         root.Transform.Position = position;
@@ -63,24 +64,16 @@ public static class CustomerFigure
         model.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
 
         var skin = Lit(looks.Skin, "Skin");
-        var top = Lit(looks.Top, "Top");
         var hips = Joint("Hips", model.Transform, new Vector3(0, LegLength, 0));
-        var leg = Lathe.Turn(LegProfile, 14, "Leg");
-        var shoe = ShoeMesh();
-        var shoes = Lit(looks.Shoes, "Shoes");
-        BuildLeg("LeftLeg", hips, -HipWidth, leg, skin, shoe, shoes);
-        BuildLeg("RightLeg", hips, HipWidth, leg, skin, shoe, shoes);
+        var leg = LegMesh();
+        BuildLimb("LeftLeg", hips, new Vector3(-HipWidth, 0, 0), leg, skin);
+        BuildLimb("RightLeg", hips, new Vector3(HipWidth, 0, 0), leg, skin);
 
         var torso = Joint("Torso", hips, Vector3.Zero);
-        Part("Skirt", torso, SkirtMesh(), Lit(looks.Bottom, "Bottom"), Vector3.Zero);
-        Part("Body", torso, Merge("Body",
-                Piece(Lathe.Turn(BodiceProfile, 20), Vector3.Zero, Color.White, scale: new Vector3(1f, 1f, BodyDepth)),
-                Piece(MeshBuilders.Torus(0.25f, 0.06f, 12, 4), new Vector3(0, 2.27f, 0), Palette.Shade(Color.White, 0.82f), scale: new Vector3(1f, 1f, 0.9f))),
-            top, Vector3.Zero);
+        Part("Body", torso, Merge("Body", Piece(Lathe.Turn(BodiceProfile, 20), Vector3.Zero, Color.White, scale: new Vector3(1f, 1f, BodyDepth))), skin, Vector3.Zero);
         var arm = ArmMesh();
-        var sleeve = MeshBuilders.Sphere(0.31f, 12, 8);
-        BuildArm("LeftArm", torso, -ShoulderWidth, arm, skin, sleeve, top);
-        BuildArm("RightArm", torso, ShoulderWidth, arm, skin, sleeve, top);
+        BuildLimb("LeftArm", torso, new Vector3(-ShoulderWidth, TorsoHeight - 0.3f, 0), arm, skin);
+        BuildLimb("RightArm", torso, new Vector3(ShoulderWidth, TorsoHeight - 0.3f, 0), arm, skin);
 
         var neck = Joint("Neck", torso, new Vector3(0, TorsoHeight, 0));
         Part("NeckSkin", neck, Merge("Neck",
@@ -93,8 +86,10 @@ public static class CustomerFigure
 
         var wigTarget = Joint("WigTarget", head, new Vector3(0, HeadRadius * 0.55f, 0));
 
+        CustomerWardrobe.Dress(model.Transform, garments);
+
         var animator = root.AddComponent<Animator>();
-        CustomerClips.Wire(animator, model.Transform);
+        CustomerClips.Wire(animator, model.Transform, poses);
 
         var controller = root.AddComponent<CharacterController>();
         controller.WigTarget = wigTarget;
@@ -102,43 +97,13 @@ public static class CustomerFigure
         return controller;
     }
 
-    private static void BuildLeg(string name, Transform hips, float x, Mesh leg, Material skin, Mesh shoe, Material shoes)
-    {
-        var joint = Joint(name, hips, new Vector3(x, 0, 0));
-        Part("Thigh", joint, leg, skin, Vector3.Zero);
-        Part("Shoe", joint, shoe, shoes, new Vector3(0, -LegLength, 0));
-    }
+    private static void BuildLimb(string name, Transform parent, Vector3 position, Mesh mesh, Material skin) =>
+        Part("Skin", Joint(name, parent, position), mesh, skin, Vector3.Zero);
 
-    private static void BuildArm(string name, Transform torso, float x, Mesh arm, Material skin, Mesh sleeve, Material top)
-    {
-        var joint = Joint(name, torso, new Vector3(x, TorsoHeight - 0.3f, 0));
-        Part("Sleeve", joint, sleeve, top, new Vector3(0, -0.05f, 0));
-        Part("ArmSkin", joint, arm, skin, Vector3.Zero);
-    }
-
-    // A little heeled shoe, toe forwards (+z), its sole on the ground at the origin; the sole and strap are shades
-    // of the shoe colour, so an outfit's colour carries through.
-    private static Mesh ShoeMesh() => Merge("Shoe",
-        Piece(Shapes.Block(new Vector3(0.36f, 0.1f, 0.74f), 0.05f), new Vector3(0, 0.05f, 0.1f), Palette.Shade(Color.White, 0.62f)),
-        Piece(Shapes.Ball(10, 6), new Vector3(0, 0.16f, 0.14f), Color.White, scale: new Vector3(0.2f, 0.15f, 0.36f)),
-        Piece(MeshBuilders.Cylinder(0.07f, 0.22f, 6), new Vector3(0, 0.11f, -0.2f), Palette.Shade(Color.White, 0.62f)),
-        Piece(MeshBuilders.Torus(0.13f, 0.035f, 10, 4), new Vector3(0, 0.3f, -0.02f), Palette.Shade(Color.White, 0.85f), new Vector3(-12, 0, 0)));
-
-    // An A-line skirt with a ruffled hem and a belt; its inside is shaded, for when she lifts a leg.
-    private static Mesh SkirtMesh()
-    {
-        var inside = new Vector2[SkirtProfile.Length];
-        for (var i = 0; i < SkirtProfile.Length; i++)
-        {
-            var p = SkirtProfile[SkirtProfile.Length - 1 - i];
-            inside[i] = new Vector2(p.X * 0.96f, p.Y);
-        }
-        return Merge("Skirt",
-            Piece(Lathe.Turn(SkirtProfile, 20), Vector3.Zero, Color.White, scale: new Vector3(1f, 1f, 0.9f)),
-            Piece(Lathe.Turn(inside, 20), Vector3.Zero, Palette.Shade(Color.White, 0.55f), scale: new Vector3(1f, 1f, 0.9f)),
-            Piece(MeshBuilders.Torus(0.98f, 0.07f, 20, 4), new Vector3(0, -1.24f, 0), Palette.Shade(Color.White, 0.9f), scale: new Vector3(1f, 1f, 0.9f)),
-            Piece(MeshBuilders.Torus(0.45f, 0.06f, 14, 4), new Vector3(0, 0.52f, 0), Palette.Shade(Color.White, 0.7f), scale: new Vector3(1f, 1f, 0.9f)));
-    }
+    // A leg down to a bare foot, which the shoes cover (the sandals show her toes).
+    private static Mesh LegMesh() => Merge("Leg",
+        Piece(Lathe.Turn(LegProfile, 14), Vector3.Zero, Color.White),
+        Piece(Shapes.Ball(10, 6), new Vector3(0, -LegLength + 0.1f, 0.12f), Color.White, scale: new Vector3(0.13f, 0.09f, 0.3f)));
 
     private static Mesh ArmMesh() => Merge("Arm",
         Piece(Lathe.Turn(ArmProfile, 12), Vector3.Zero, Color.White),

@@ -39,4 +39,21 @@ public static class FigureParts
 
     public static MeshPart Piece(Mesh mesh, Vector3 position, Color tint, Vector3? euler = null, Vector3? scale = null) =>
         MeshPart.At(mesh, position, Rotations.Euler(euler ?? Vector3.Zero), scale ?? Vector3.One, tint);
+
+    /// <summary>The first object of that name in the hierarchy, depth first, the object itself included.</summary>
+    public static Transform? Find(Transform t, string name)
+    {
+        if (t.Name == name)
+        {
+            return t;
+        }
+        foreach (var child in t.Children)
+        {
+            if (Find(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
 }

@@ -37,6 +37,8 @@ public static partial class HudBuilder
         // The opened card lies over the album it was opened from.
         var album = BuildAlbumScreen(root.Transform);
         BuildAlbumCardScreen(root.Transform);
+        // Last, so a notice about the saved game covers every other screen.
+        BuildNoticeScreen(root.Transform);
         return new ScreenRoot(manager, settings, album);
     }
 
@@ -64,7 +66,7 @@ public static partial class HudBuilder
     // The cross in a card's corner; Escape presses it too.
     private static void CloseButton(Transform card, BaseScreenController screen)
     {
-        var close = IconButton("CloseButton", card, TopRight, new Vector2(-80, -80), 110, Palette.Rose, Glyphs.Cross, Palette.White);
+        var close = IconButton(BaseScreenController.CloseButtonName, card, TopRight, new Vector2(-80, -80), 110, Palette.Rose, Glyphs.Cross, Palette.White);
         close.OnClick.AddListener(screen.OnCloseButtonClicked);
         Shortcut(close, Key.Escape);
     }
@@ -96,12 +98,13 @@ public static partial class HudBuilder
     // A badge riding on the card's top edge and the title below it.
     private static Sprite HeadingBadge(Glyph glyph, Color accent) => Pictures.Badge(BadgeSize, accent, Palette.White, glyph, Palette.White);
 
-    private static Image Heading(Transform card, string title, Glyph glyph, Color accent)
+    private sealed record CardHeading(Image Badge, Text Title);
+
+    private static CardHeading Heading(Transform card, string title, Glyph glyph, Color accent)
     {
         var badge = Panel("Badge", card, TopCentre, Vector2.Zero, new Vector2(BadgeSize), Palette.White, HeadingBadge(glyph, accent));
         badge.RaycastTarget = false;
-        Label("Title", card, TopCentre, new Vector2(0, -190), new Vector2(800, 110), title, 84, Palette.Ink);
-        return badge;
+        return new CardHeading(badge, Label("Title", card, TopCentre, new Vector2(0, -190), new Vector2(800, 110), title, 84, Palette.Ink));
     }
 
     // A button that shows the advert sign beside its caption; the caption is its first text label.

@@ -86,7 +86,7 @@ public static partial class HudBuilder
     private static UnlockCard UnlockCardLayout(GameObject screen, UnlockScreenController controller, string title, string line, Glyph glyph, Color accent)
     {
         var card = CardPanel(screen.Transform, UnlockCardSize);
-        var badge = Heading(card, title, glyph, accent);
+        var badge = Heading(card, title, glyph, accent).Badge;
         var name = Label("Name", card, TopCentre, new Vector2(0, -290), new Vector2(800, 90), "", 66, Palette.Berry);
         Label("Line", card, TopCentre, new Vector2(0, -370), new Vector2(780, 64), line, 42, Soft, bold: false);
         Panel("Spotlight", card, Middle, new Vector2(0, SpotlightY), new Vector2(SpotlightSize), Palette.Sand.WithAlpha(0.7f), Pictures.Disc(SpotlightSize)).RaycastTarget = false;

@@ -1,7 +1,9 @@
 using Engine.Audio;
+using Engine.Content;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.CameraSystem;
+using Game.Data;
 using Game.Content.Figures;
 using Game.Content.Shaders;
 using Game.Content.Sounds;
@@ -21,9 +23,9 @@ public static class SalonBuilder
 {
     public static readonly CustomerFigure.Looks[] Customers =
     [
-        new(Palette.Skin, Palette.Rose, Palette.Sky, Palette.White, Palette.Berry),
-        new(Palette.SkinShadow, Palette.Mint, Palette.Ink, Palette.Gold, Palette.Rose),
-        new(Palette.Skin, Palette.Lilac, Palette.Berry, Palette.Ink, Palette.Rose),
+        new(Palette.Skin, Palette.Berry),
+        new(Palette.SkinShadow, Palette.Rose),
+        new(Palette.Skin, Palette.Rose),
     ];
 
     private const float MusicVolume = 0.45f;
@@ -50,9 +52,12 @@ public static class SalonBuilder
 
         var customers = scene.Add(new GameObject("Customers")).Transform;
         var characters = new List<Game.Characters.CharacterController>();
+        var content = scene.Services.Get<AssetCatalogue>();
+        var garments = content.LoadAll<DressingItemConfig>("DressingItems");
+        var poses = content.LoadAll<PoseConfig>("Poses");
         for (var i = 0; i < Customers.Length; i++)
         {
-            var customer = CustomerFigure.Build("Customer" + i, customers, SalonLayout.CustomerEntrance, Customers[i]);
+            var customer = CustomerFigure.Build("Customer" + i, customers, SalonLayout.CustomerEntrance, Customers[i], garments, poses);
             // Customers wait off stage: only the level's customer is shown, once she is chosen.
             customer.DisableAll();
             characters.Add(customer);
@@ -82,6 +87,7 @@ public static class SalonBuilder
         managers.AddComponent<CameraRotater>()._target = work.Turntable.Transform;
         SpiralBuilder.Build(scene, cameras.GameCamera);
         StationBuilder.Build(scene, cameras.RenderCamera);
+        AccessoryBuilder.Build(scene, work.Table, hud.GameCanvas.Transform);
         var gameManager = managers.AddComponent<GameManager>();
         gameManager.levelsLoopAt = SalonLayout.LevelsLoopAt;
         gameManager.startButton = hud.StartButton;

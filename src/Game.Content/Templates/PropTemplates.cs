@@ -7,7 +7,7 @@ using static Game.Content.Figures.FigureParts;
 
 namespace Game.Content.Templates;
 
-/// <summary>The salon's tools and accessories as small models, each one merged mesh.</summary>
+/// <summary>The salon's tools as small models, each one merged mesh.</summary>
 public static class PropTemplates
 {
     public static void Register(TemplateCatalogue templates)
@@ -47,24 +47,6 @@ public static class PropTemplates
             Piece(MeshBuilders.Capsule(0.04f, 0.75f, 8), new Vector3(-0.3f, 0.42f, 0), Palette.Wood, new Vector3(0, 0, -55)),
             Piece(MeshBuilders.Capsule(0.04f, 0.75f, 8), new Vector3(0.3f, 0.42f, 0), Palette.Wood, new Vector3(0, 0, 55)),
             Piece(MeshBuilders.Torus(0.12f, 0.025f, 16, 6), new Vector3(0, 0.8f, 0), Palette.Ink, new Vector3(0, 0, 0)));
-        Add(templates, "AccessoryBow",
-            Piece(MeshBuilders.Cone(0.2f, 0.35f, 12), new Vector3(-0.17f, 0, 0), Palette.Rose, new Vector3(0, 0, 90)),
-            Piece(MeshBuilders.Cone(0.2f, 0.35f, 12), new Vector3(0.17f, 0, 0), Palette.Rose, new Vector3(0, 0, -90)),
-            Piece(MeshBuilders.Sphere(0.09f, 10, 6), Vector3.Zero, Palette.Berry));
-        Add(templates, "AccessoryTiara",
-            Piece(MeshBuilders.Torus(0.45f, 0.04f, 24, 8), Vector3.Zero, Palette.Gold, new Vector3(90, 0, 0), new Vector3(1, 1, 0.6f)),
-            Piece(MeshBuilders.Cone(0.08f, 0.25f, 8), new Vector3(0, 0.12f, -0.27f), Palette.Gold));
-        Add(templates, "AccessoryFlower",
-            Piece(MeshBuilders.Sphere(0.1f, 10, 6), Vector3.Zero, Palette.Gold),
-            Piece(MeshBuilders.Sphere(0.12f, 10, 6), new Vector3(0.15f, 0, 0), Palette.White),
-            Piece(MeshBuilders.Sphere(0.12f, 10, 6), new Vector3(-0.15f, 0, 0), Palette.White),
-            Piece(MeshBuilders.Sphere(0.12f, 10, 6), new Vector3(0, 0.15f, 0), Palette.White),
-            Piece(MeshBuilders.Sphere(0.12f, 10, 6), new Vector3(0, -0.15f, 0), Palette.White));
-        Add(templates, "AccessoryStar",
-            Piece(MeshBuilders.Cone(0.12f, 0.3f, 5), new Vector3(0, 0.1f, 0), Palette.Gold),
-            Piece(MeshBuilders.Cone(0.12f, 0.3f, 5), new Vector3(0, -0.1f, 0), Palette.Gold, new Vector3(180, 0, 0)));
-        Add(templates, "AccessoryHeadband",
-            Piece(MeshBuilders.Torus(0.62f, 0.05f, 28, 8), Vector3.Zero, Palette.Mint, new Vector3(0, 0, 90)));
     }
 
     private static void Add(TemplateCatalogue templates, string name, params Engine.Rendering.Meshes.MeshPart[] parts)

@@ -45,6 +45,32 @@ public static partial class ItemPictures
             Detail(Dots(), Color.White.WithAlpha(0.85f)),
             Part(Glyphs.Glyphs.Bow.Placed(0.46f, 0.36f, 0.42f), Palette.Berry),
         ]),
+        new("05_Butterfly",
+        [
+            Part(Circle(-0.36f, 0.26f, 0.34f) | Circle(0.36f, 0.26f, 0.34f), Palette.Lilac),
+            Part(Circle(-0.28f, -0.3f, 0.24f) | Circle(0.28f, -0.3f, 0.24f), Palette.Sky),
+            Detail(Circle(-0.4f, 0.32f, 0.1f) | Circle(0.4f, 0.32f, 0.1f), Palette.Velvet),
+            Part(Stroke(0f, 0.42f, 0f, -0.5f, 0.1f), Palette.Ink),
+            Detail(Stroke(0f, 0.42f, -0.2f, 0.78f, 0.04f) | Stroke(0f, 0.42f, 0.2f, 0.78f, 0.04f), Palette.Ink),
+        ]),
+        new("06_Crown",
+        [
+            Part(Polygon(P(-0.7f, -0.5f), P(-0.78f, 0.42f), P(-0.4f, 0.05f), P(0f, 0.62f), P(0.4f, 0.05f), P(0.78f, 0.42f), P(0.7f, -0.5f)).Rounded(0.04f), Palette.Gold),
+            Part(Box(-0.72f, -0.62f, 0.72f, -0.4f).Rounded(0.03f), Palette.Brass),
+            Part(Circle(0f, -0.12f, 0.12f), Palette.Rose),
+            Detail(Circle(-0.78f, 0.5f, 0.07f) | Circle(0f, 0.7f, 0.07f) | Circle(0.78f, 0.5f, 0.07f), Color.White),
+        ]),
+        new("07_Heart",
+        [
+            Part((Circle(-0.3f, 0.16f, 0.36f) | Circle(0.3f, 0.16f, 0.36f) | Polygon(P(-0.62f, 0f), P(0.62f, 0f), P(0f, -0.74f))).Rounded(0.02f), Palette.Rose),
+            Detail(Circle(-0.34f, 0.28f, 0.1f), Palette.Blush),
+        ]),
+        new("08_Pearls",
+        [
+            Part(Union(9, i => OnCircle(0f, -0.62f, 0.9f, 0.45f + i * (MathF.PI - 0.9f) / 8f, 0.13f)), Palette.Marble),
+            Part(Circle(0f, 0.28f, 0.2f), Color.White),
+            Detail(Circle(-0.05f, 0.33f, 0.06f), Palette.Blush),
+        ]),
     ];
 
     // Five round petals about the middle.

@@ -18,14 +18,14 @@ public static partial class ItemPictures
 
     private static Picture[] PosePictures() =>
     [
-        Pose("00_Wave", Body, ArmDownLeft | Stroke(0.17f, 0.3f, 0.52f, 0.78f, Limb),
+        Pose("01_Wave", Body, ArmDownLeft | Stroke(0.17f, 0.3f, 0.52f, 0.78f, Limb),
             Detail(Arc(0.52f, 0.78f, 0.24f, 0.05f, -20f, 60f) | Arc(0.52f, 0.78f, 0.36f, 0.05f, -10f, 50f), Palette.Ink)),
-        Pose("01_HandsOnHips", Body, HandOnHipLeft | HandOnHipRight),
-        Pose("02_Peace", Body, ArmDownLeft | Stroke(0.17f, 0.3f, 0.44f, 0.7f, Limb),
+        Pose("02_HandsOnHips", Body, HandOnHipLeft | HandOnHipRight),
+        Pose("03_Peace", Body, ArmDownLeft | Stroke(0.17f, 0.3f, 0.44f, 0.7f, Limb),
             Part(Stroke(0.44f, 0.72f, 0.36f, 0.92f, 0.07f) | Stroke(0.46f, 0.72f, 0.58f, 0.9f, 0.07f), Palette.Skin)),
-        Pose("03_Twirl", FlaredBody, Stroke(-0.17f, 0.3f, -0.42f, 0.76f, Limb) | Stroke(0.17f, 0.3f, 0.42f, 0.76f, Limb),
+        Pose("04_Twirl", FlaredBody, Stroke(-0.17f, 0.3f, -0.42f, 0.76f, Limb) | Stroke(0.17f, 0.3f, 0.42f, 0.76f, Limb),
             Detail(Arc(0f, -0.3f, 0.78f, 0.05f, 200f, 250f) | Arc(0f, -0.3f, 0.78f, 0.05f, 290f, 340f), Palette.Ink)),
-        Pose("04_Selfie", Body, HandOnHipLeft | Stroke(0.17f, 0.3f, 0.58f, 0.44f, Limb),
+        Pose("05_Selfie", Body, HandOnHipLeft | Stroke(0.17f, 0.3f, 0.58f, 0.44f, Limb),
             Part(Box(0.56f, 0.4f, 0.74f, 0.7f).Rounded(0.03f), Palette.Ink)),
     ];
 

@@ -1,4 +1,6 @@
 using Engine.Content;
+using Game.Content.Figures;
+using Game.Content.Figures.Garments;
 using Game.Data;
 using Game.Managers;
 
@@ -54,6 +56,7 @@ public sealed class ContentValidator(AssetCatalogue catalogue, int customerCount
             CheckDressingFolder(folder, slot);
         }
         CheckIds("Poses", catalogue.LoadAll<PoseConfig>("Poses"), p => p.PoseId, "PoseId");
+        CheckLooks();
         CheckSounds();
 
         if (problems.Count > 0)
@@ -125,6 +128,27 @@ public sealed class ContentValidator(AssetCatalogue catalogue, int customerCount
         foreach (var item in items.Where(i => i.SelectableType != slot))
         {
             Problem($"{folder}/{item.Name}.json: field \"SelectableType\": {item.SelectableType} does not belong in {folder} (expected {slot})");
+        }
+    }
+
+    // The customer is built from these: every garment needs a model and every pose a shape, and pose 0 is taken by
+    // the customer's standing without a pose, to which she returns when she leaves.
+    private void CheckLooks()
+    {
+        foreach (var garment in catalogue.LoadAll<DressingItemConfig>("DressingItems").Where(g => !GarmentModels.Has(g)))
+        {
+            Problem($"DressingItems/{garment.Name}.json: no garment model is named {garment.Name}, so no customer could wear it");
+        }
+        foreach (var pose in catalogue.LoadAll<PoseConfig>("Poses"))
+        {
+            if (pose.PoseId == CustomerClips.NoPose)
+            {
+                Problem($"Poses/{pose.Name}.json: field \"PoseId\": {CustomerClips.NoPose} means no pose; pose ids start at 1");
+            }
+            if (!PoseShapes.Has(pose))
+            {
+                Problem($"Poses/{pose.Name}.json: no pose shape is named {pose.Name}, so the customer could not take it");
+            }
         }
     }
 

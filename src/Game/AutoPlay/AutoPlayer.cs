@@ -11,9 +11,10 @@ namespace Game.AutoPlay;
 /// <summary>
 /// A built-in player for demos, smoke runs and tests: it takes over the pointer and plays as a person would,
 /// building the wig by stretching every group out by its hold point, painting, dipping and working the care stations
-/// over the wig, pressing the start button and, after a moment's look, the complete button whenever they show, and on
+/// over the wig, placing an accessory, dressing and posing the customer, pressing the start button and, after a
+/// moment's look, the complete button whenever they show, and on
 /// a screen the first button it shows that is not marked <see cref="AutoPlayerSkips"/> (screens lay out their way
-/// forward first).
+/// forward first). A screen it does not play, such as the settings, it closes by its close button.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -23,6 +24,7 @@ public sealed class AutoPlayer : Component
     private readonly ScriptedPointer pointer;
     private readonly BuildingPlayer building;
     private readonly StationPlayer stations;
+    private LookPlayer looks = null!;
     private readonly List<Button> screenButtons = [];
     private GameManager gameManager = null!;
     private ScreenManager? screens;
@@ -44,8 +46,11 @@ public sealed class AutoPlayer : Component
         gameManager = Scene.FindObjectOfType<GameManager>(includeInactive: true)
                       ?? throw new InvalidOperationException("The autoplay player needs a GameManager in the scene");
         screens = Scene.FindObjectOfType<ScreenManager>(includeInactive: true);
-        Scene.Pointer.Source = pointer;
+        looks = new LookPlayer(pointer, Scene);
     }
+
+    // Takes the pointer whenever it is switched on, so it can share the game with another player in turns.
+    protected override void OnEnable() => Scene.Pointer.Source = pointer;
 
     protected override void Update()
     {
@@ -53,7 +58,7 @@ public sealed class AutoPlayer : Component
         if (Camera.Main is { } camera &&
             ((gameManager.GameState == GameState.CreateWig && Showing(gameManager.completeButton) is null &&
               building.Step(gameManager.CloneWig, camera, deltaTime)) ||
-             stations.Step(gameManager, camera, deltaTime)))
+             stations.Step(gameManager, camera, deltaTime) || looks.Step(gameManager, camera, deltaTime)))
         {
             return;
         }
@@ -62,7 +67,7 @@ public sealed class AutoPlayer : Component
             pointer.Release();
             return;
         }
-        var button = Showing(gameManager.startButton) ?? Showing(gameManager.completeButton) ?? OnScreen();
+        var button = OnScreen() ?? Showing(gameManager.startButton) ?? Showing(gameManager.completeButton);
         if (button != watched)
         {
             watched = button;
@@ -88,6 +93,8 @@ public sealed class AutoPlayer : Component
         Presses++;
     }
 
+    // Only the top screen can be pressed. One it plays (a screen left by continuing) it presses the first button of
+    // that is not marked to be skipped; any other (settings, a notice) it closes, so the level goes on.
     private Button? OnScreen()
     {
         if (screens is null)
@@ -95,22 +102,25 @@ public sealed class AutoPlayer : Component
             return null;
         }
         var root = screens.Transform;
-        for (var i = 0; i < root.ChildCount; i++)
+        for (var i = root.ChildCount - 1; i >= 0; i--)
         {
             var screen = root.GetChild(i).GameObject;
             if (!screen.ActiveInHierarchy)
             {
                 continue;
             }
+            var plays = screen.GetComponent<ContinueScreenController>() is not null;
             screenButtons.Clear();
             screen.CollectInChildren(screenButtons, includeInactive: false);
             foreach (var button in screenButtons)
             {
-                if (Showing(button) is { } showing && showing.GetComponent<AutoPlayerSkips>() is null)
+                if (Showing(button) is { } showing &&
+                    (plays ? showing.GetComponent<AutoPlayerSkips>() is null : showing.Name == BaseScreenController.CloseButtonName))
                 {
                     return showing;
                 }
             }
+            return null;
         }
         return null;
     }

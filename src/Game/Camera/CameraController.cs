@@ -116,7 +116,8 @@ public sealed class CameraController : Component
             case GameState.Start:
                 gameVCam.Transform.Position = initialGameVCamPos;
                 break;
-            case GameState.PaintWig:
+            // An accessory is placed with the wig framed close, as for painting, whatever station came before.
+            case GameState.PaintWig or GameState.AddAccessories:
                 FocusWig();
                 break;
             case GameState.SubmergeWigInPaint:
@@ -131,6 +132,8 @@ public sealed class CameraController : Component
                 break;
             case GameState.Pose:
                 TweenFieldOfView(WideFieldOfView, FieldOfViewDuration);
+                // Where no dressing stage came first, this is what brings her and her wig into view.
+                ZephCoroutine.Instance.Timer(CharacterFocusDelay, () => FocusCharacter(true));
                 break;
         }
     }

@@ -22,6 +22,13 @@ public static class PlayerPrefName
     public const int DefaultLevelId = 1;
     public const int DefaultCash = 50;
 
+    /// <summary>The values the readers of these keys can use: levels count from 1, cash never goes below 0.</summary>
+    public static readonly IReadOnlyDictionary<string, Engine.Storage.IntegerRange> Ranges = new Dictionary<string, Engine.Storage.IntegerRange>
+    {
+        [LevelId] = new(DefaultLevelId, int.MaxValue),
+        [Cash] = new(0, int.MaxValue),
+    };
+
     /// <summary>An unlock key: the key text followed by the id in plain decimal digits.</summary>
     public static string Unlocked(string unlockKey, int id) =>
         unlockKey + id.ToString(System.Globalization.CultureInfo.InvariantCulture);

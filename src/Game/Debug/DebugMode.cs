@@ -79,7 +79,7 @@ public sealed class DebugMode : Component
                 SavedProgress.Unlock(key, i);
             }
         }
-        var cash = Prefs.GetInt(PlayerPrefName.Cash, 0) + UnlockCash;
+        var cash = global::Helpers.Saturating.Add(Prefs.GetInt(PlayerPrefName.Cash, 0), UnlockCash);
         Prefs.SetInt(PlayerPrefName.Cash, cash);
         EventManager.TriggerEvent(EventName.CashUpdated, cash, true);
     }

@@ -35,7 +35,7 @@ public static class ZephUtils
 
     /// <summary>The decimal text of levelId × 1000 + stageId + 1.</summary>
     public static string ConvertLevelId(int levelId, int stageId) =>
-        unchecked(levelId * 1000 + stageId + 1).ToString(CultureInfo.InvariantCulture);
+        ((long)levelId * 1000 + stageId + 1).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Puts the named layer on the object and its descendants, skipping inactive objects.</summary>
     public static void SetLayerWithChildren(GameObject gameObject, string layer)

@@ -27,7 +27,7 @@ public sealed partial class GameManager
         }
     }
 
-    public void AddReward(int amountToAdd, bool udpateText) => Cash += amountToAdd;
+    public void AddReward(int amountToAdd, bool udpateText) => Cash = global::Helpers.Saturating.Add(Cash, amountToAdd);
 
     public void SubtractCash(int amountToSubtract) => Cash = Math.Max(0, Cash - amountToSubtract);
 
@@ -126,7 +126,7 @@ public sealed partial class GameManager
             Prefs.SetInt(PlayerPrefName.VipLevelClaimed, 0);
         }
         cameraController.FocusWig();
-        LevelId++;
+        LevelId = global::Helpers.Saturating.Add(LevelId, 1);
         LoadLevelConfig();
         startButton.GameObject.SetActive(true);
     }

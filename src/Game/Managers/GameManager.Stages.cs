@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Game.Accessories;
 using Engine.Haptics;
 using Engine.Timing;
 using Game.Data;
@@ -79,6 +80,11 @@ public sealed partial class GameManager
                 characterBroughtForDressing = true;
                 CompleteHair(oldState, state);
                 break;
+            // She must be in view to pose: without an earlier dressing stage she is brought in as for one.
+            case GameState.Pose when !characterBroughtForDressing:
+                characterBroughtForDressing = true;
+                CompleteHair(oldState, state);
+                break;
         }
     }
 
@@ -89,8 +95,9 @@ public sealed partial class GameManager
         completeButton.GameObject.SetActive(false);
         if (gameState == GameState.AddAccessories)
         {
-            accessorySuccess = true;
             EventManager.TriggerEvent(EventName.TapTimingComplete, true);
+            // The bonus follows the outcome: only an accessory fixed on the wig now earns it.
+            accessorySuccess = AccessoryItem.AnyFixedOn(currentWigParent);
         }
         if (gameState == GameState.Dressing)
         {

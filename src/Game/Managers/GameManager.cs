@@ -170,7 +170,7 @@ public sealed partial class GameManager : Component
         CurrentLevelConfig = SequenceEntry(GetLoopedLevelIndex() - 1);
         if (CurrentLevelConfig.VipLevel && Prefs.GetInt(PlayerPrefName.VipLevelClaimed, 0) == 0)
         {
-            LevelId++;
+            LevelId = global::Helpers.Saturating.Add(LevelId, 1);
             CurrentLevelConfig = SequenceEntry(GetLoopedLevelIndex() - 1);
         }
         CharController = characters[CurrentLevelConfig.CharacterId];

@@ -4,21 +4,30 @@ namespace Game.Sdk;
 
 /// <summary>
 /// The analytics client: level started and succeeded records and named events, appended as JSON lines to a file
-/// (analytics.jsonl in the data folder) or kept in memory for tests.
+/// (analytics.jsonl in the data folder) or, for tests, kept in memory (the most recent ones). A file that cannot be
+/// written is reported once and never stops the game: analytics are not worth a lost level.
 /// </summary>
 public sealed class AnalyticsClient
 {
+    /// <summary>How many records a client without a file keeps.</summary>
+    public const int KeptInMemory = 1000;
+
     private readonly string? filePath;
+    private readonly Action<string>? reportFailure;
     private readonly List<string> lines = [];
+    private bool failureReported;
 
     /// <param name="filePath">The JSON-lines file to append to; null keeps the records in memory only.</param>
-    public AnalyticsClient(string? filePath)
+    /// <param name="reportFailure">Told, once, when the file cannot be written.</param>
+    public AnalyticsClient(string? filePath, Action<string>? reportFailure = null)
     {
         this.filePath = filePath;
+        this.reportFailure = reportFailure;
     }
 
     public bool DataCollectionEnabled { get; set; }
 
+    /// <summary>The records kept in memory: the most recent ones when there is no file, none when there is.</summary>
     public IReadOnlyList<string> Lines => lines;
 
     public void LogLevelStarted(string levelId, IReadOnlyDictionary<string, object>? parameters = null) =>
@@ -41,10 +50,26 @@ public sealed class AnalyticsClient
             record["parameters"] = parameters;
         }
         var line = JsonSerializer.Serialize(record);
-        lines.Add(line);
-        if (filePath is not null)
+        if (filePath is null)
+        {
+            if (lines.Count == KeptInMemory)
+            {
+                lines.RemoveAt(0);
+            }
+            lines.Add(line);
+            return;
+        }
+        try
         {
             File.AppendAllText(filePath, line + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!failureReported)
+            {
+                failureReported = true;
+                reportFailure?.Invoke($"Analytics cannot be written to '{filePath}' ({e.Message}); the game goes on without them.");
+            }
         }
     }
 }

@@ -66,4 +66,43 @@ public sealed class RigidbodyTests
         Assert.Equal(2f, body.Transform.Position.X, 4);
         Assert.Equal(10f, body.Transform.Position.Y, 5);
     }
+
+    // A ball dropped from y 10 onto a box whose top is at y 1, on the layer the mask names or another.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABallWithACollisionMaskBouncesOnASurfaceOfItsLayersAndComesToRestOnIt(bool onMaskedLayer)
+    {
+        var (scene, body) = Body(kinematic: false);
+        var surface = new GameObject("Surface") { Layer = onMaskedLayer ? 8 : 9 };
+        surface.AddComponent(new BoxCollider { Center = new Vector3(0, 0.5f, 0), Size = new Vector3(20, 1, 20) });
+        scene.Add(surface);
+        body.CollisionMask = 1 << 8;
+        body.Radius = 0.25f;
+        body.Bounciness = 0.5f;
+        body.AngularVelocity = new Vector3(0, 90, 0);
+
+        var lowest = float.MaxValue;
+        var rose = false;
+        var previous = body.Transform.Position.Y;
+        for (var i = 0; i < 300; i++)
+        {
+            scene.Steps(1, Frame);
+            var y = body.Transform.Position.Y;
+            lowest = MathF.Min(lowest, y);
+            rose |= y > previous + 1e-4f;
+            previous = y;
+        }
+
+        if (!onMaskedLayer)
+        {
+            Assert.True(lowest < 0f, "a surface of another layer is passed through");
+            return;
+        }
+        Assert.True(rose, "it bounces back up");
+        Assert.True(lowest >= 1.25f - 1e-3f, $"it never sinks into the surface, lowest {lowest}");
+        Assert.Equal(1.25f, body.Transform.Position.Y, 3);
+        Assert.Equal(0f, body.Velocity.Y, 3);
+        Assert.True(body.AngularVelocity.Y < 1f, "the surface's grip stops its spin");
+    }
 }

@@ -66,7 +66,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         var original = MakeDamagedFile("garbage");
         File.WriteAllBytes(StorePath + ".damaged", [1, 2, 3]);
-        var reports = new List<string>();
+        var reports = new List<StoreDamage>();
 
         using (var store = SqliteKeyValueStore.OpenOrStartAfresh(StorePath, reports.Add))
         {
@@ -78,10 +78,28 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(original, File.ReadAllBytes(kept));
         Assert.Equal([1, 2, 3], File.ReadAllBytes(StorePath + ".damaged"));
         var report = Assert.Single(reports);
-        Assert.Contains(StorePath, report);
-        Assert.Contains(kept, report);
+        Assert.Contains(StorePath, report.Message);
+        Assert.Contains(kept, report.Message);
+        Assert.Equal(kept, report.KeptAs);
         using var reopened = new SqliteKeyValueStore(StorePath);
         Assert.Equal(60, reopened.GetInt("cash"));
+    }
+
+    [Theory]
+    [InlineData("garbage", "-journal")]
+    [InlineData("header", "-journal")]
+    [InlineData("header", "-wal")]
+    public void TheDamagedFilesJournalAndLogAreKeptBesideIt(string damage, string companion)
+    {
+        MakeDamagedFile(damage);
+        var bytes = Enumerable.Range(0, 4096).Select(i => (byte)(i * 7)).ToArray();
+        File.WriteAllBytes(StorePath + companion, bytes);
+
+        using (SqliteKeyValueStore.OpenOrStartAfresh(StorePath, _ => { }))
+        {
+        }
+
+        Assert.Equal(bytes, File.ReadAllBytes(StorePath + ".damaged" + companion));
     }
 
     [Fact]
@@ -91,7 +109,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         {
             first.SetInt("cash", 9);
         }
-        var reports = new List<string>();
+        var reports = new List<StoreDamage>();
 
         using var store = SqliteKeyValueStore.OpenOrStartAfresh(StorePath, reports.Add);
 
@@ -128,6 +146,26 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.False(error.Damaged);
         Assert.Contains(StorePath, error.Message);
         Assert.True(Directory.Exists(StorePath));
+    }
+
+    // The bound is generous on purpose: it tells a busy wait of a few milliseconds from a driver's 30 s default.
+    [Fact]
+    public void ACallOnAStoreAnotherProgramHoldsFailsAtOnceInsteadOfFreezingTheFrame()
+    {
+        using var store = new SqliteKeyValueStore(StorePath);
+        using var holder = RawStore.Open(StorePath);
+        using (var begin = holder.CreateCommand())
+        {
+            begin.CommandText = "BEGIN EXCLUSIVE";
+            begin.ExecuteNonQuery();
+        }
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var error = Assert.Throws<KeyValueStoreException>(() => store.SetInt("cash", 60));
+        Assert.Throws<KeyValueStoreException>(() => store.GetInt("cash"));
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"the calls waited {clock.Elapsed.TotalSeconds:0.0} s");
+        Assert.Equal("another program is using the saved game", error.Reason);
     }
 
     private byte[] MakeDamagedFile(string damage)

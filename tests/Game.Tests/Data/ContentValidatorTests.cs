@@ -40,6 +40,8 @@ public class ContentValidatorTests : IDisposable
     [InlineData("Audio/Spray.json", "\"AudioClip\": \"Spray\"", "\"AudioClip\": \"Spraay\"", "Audio/Spray.json: field \"AudioClip\": no sound is named \"Spraay\"")]
     [InlineData("Audio/Brush.json", "\"AudioType\": \"Brush\"", "\"AudioType\": \"Spray\"", "Audio: field \"AudioType\": no entry plays Brush")]
     [InlineData("DressingItems/Shoes/09_Sneakers.json", "\"DressingShoes\"", "\"DressingTop\"", "DressingItems/Shoes/09_Sneakers.json: field \"SelectableType\"")]
+    [InlineData("Poses/01_Wave.json", "\"PoseId\": 1", "\"PoseId\": 0", "Poses/01_Wave.json: field \"PoseId\": 0 means no pose; pose ids start at 1")]
+    [InlineData("Poses/02_HandsOnHips.json", "\"PoseId\": 2", "\"PoseId\": 1", "Poses: field \"PoseId\": 1 is used by 01_Wave.json, 02_HandsOnHips.json")]
     public void AuthoringMistakesNameTheFileAndTheField(string file, string from, string to, string expected)
     {
         Edit(file, from, to);
@@ -67,6 +69,17 @@ public class ContentValidatorTests : IDisposable
         var message = Assert.Throws<ContentException>(() => Validate()).Message;
         Assert.Contains("Level05.json", message);
         Assert.Contains("WigNoSuch", message);
+    }
+
+    // The customer is built from the content: a garment or a pose needs a model of its name.
+    [Theory]
+    [InlineData("DressingItems/Top/00_TeeShirt.json", "DressingItems/Top/13_Cape.json", "DressingItems/13_Cape.json: no garment model is named 13_Cape")]
+    [InlineData("Poses/01_Wave.json", "Poses/06_Bow.json", "Poses/06_Bow.json: no pose shape is named 06_Bow")]
+    public void AGarmentOrAPoseWithoutAModelIsRefused(string like, string added, string expected)
+    {
+        var text = File.ReadAllText(Path.Combine(root, like));
+        File.WriteAllText(Path.Combine(root, added), text.Replace("\"ItemId\": 0", "\"ItemId\": 13").Replace("\"PoseId\": 1", "\"PoseId\": 6"));
+        Assert.Contains(expected, Assert.Throws<ContentException>(() => Validate()).Message);
     }
 
     private static void CopyDirectory(string from, string to)

@@ -14,6 +14,7 @@ public class UtilityTests
     [InlineData(10, 4, "10005")]
     [InlineData(12, 0, "12001")]
     [InlineData(3, -1, "3000")]
+    [InlineData(int.MaxValue, 2, "2147483647003")]
     public void LevelIdsForAnalytics(int level, int stage, string expected) =>
         Assert.Equal(expected, ZephUtils.ConvertLevelId(level, stage));
 

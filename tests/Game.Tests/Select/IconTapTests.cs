@@ -34,7 +34,7 @@ public class IconTapTests
     [InlineData("Accessory", 4, SelectableType.Accessory, "AccessoryUnlock", "AccessoryUnlocked", "Accessory", "04_Headband")]
     [InlineData("DressingTop", 2, SelectableType.DressingTop, "DressingItemUnlock", "DressingItemUnlocked", "Color", "FFFFFF")]
     [InlineData("DressingShoes", 11, SelectableType.DressingShoes, "DressingItemUnlock", "DressingItemUnlocked", "Color", "FFFFFF")]
-    [InlineData("Pose", 3, SelectableType.Pose, "PoseUnlock", "PoseUnlocked", "Pose", "03_Twirl")]
+    [InlineData("Pose", 3, SelectableType.Pose, "PoseUnlock", "PoseUnlocked", "Pose", "03_Peace")]
     public void AnEarnedAdvertUnlocksStoresReportsAndSelectsAtOnceAndTheNextTapNeedsNoAdvert(
         string strip, int id, SelectableType kind, string placement, string analyticsEvent, string parameter, string value)
     {

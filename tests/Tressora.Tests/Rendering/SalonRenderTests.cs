@@ -85,7 +85,7 @@ public sealed class SalonRenderTests(RenderThread window, ITestOutputHelper outp
         Assert.True(DarkPixels(picture, card) > 200, "the card's captions are drawn on it");
     }
 
-    private static int DistinctColours(Texture2D picture)
+    internal static int DistinctColours(Texture2D picture)
     {
         var seen = new HashSet<int>();
         for (var i = 0; i < picture.Pixels.Length; i += 4)

@@ -78,6 +78,7 @@ public static class WigBuilder
                 bones.AddRange(joints);
             }
         }
+        AccessoryPoint.Build(hair.Transform, style, LayerGap);
         renderer.Bones = [.. bones];
         var hairMesh = mesh.ToMesh(style.Name + " Hair");
         renderer.SharedMesh = hairMesh;

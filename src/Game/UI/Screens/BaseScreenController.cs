@@ -12,6 +12,9 @@ namespace UI;
 /// </summary>
 public abstract class BaseScreenController : Component
 {
+    /// <summary>The name of a screen's close button, by which the autoplay player finds it.</summary>
+    public const string CloseButtonName = "CloseButton";
+
     private const float FadeDuration = 0.5f;
 
     private CanvasGroup canvasGroup = null!;

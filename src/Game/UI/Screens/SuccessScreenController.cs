@@ -99,7 +99,7 @@ public class SuccessScreenController : ClaimScreenController
 
     protected override void Reward()
     {
-        reward *= watchAdCoef;
+        reward = Saturating.Multiply(reward, watchAdCoef);
         WriteRewardTexts(reward);
     }
 
@@ -147,6 +147,6 @@ public class SuccessScreenController : ClaimScreenController
     private void WriteRewardTexts(int amount)
     {
         totalText.Value = ScreenNumbers.Cash(amount);
-        ClaimLabel = ScreenNumbers.Cash(amount * watchAdCoef);
+        ClaimLabel = ScreenNumbers.Cash(Saturating.Multiply(amount, watchAdCoef));
     }
 }

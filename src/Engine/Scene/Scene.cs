@@ -73,6 +73,9 @@ public sealed class Scene
         return scope;
     }
 
+    /// <summary>Closes every scope open on this thread: for a runner that reuses its thread for unrelated work.</summary>
+    public static void LeaveEveryScope() => active = null;
+
     internal static void Leave(SceneScope scope)
     {
         // Scopes are left innermost first; a stray second dispose must not reopen a scene left long ago.

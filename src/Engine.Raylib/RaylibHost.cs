@@ -6,6 +6,7 @@ using Engine.Raylib.Input;
 using Engine.Raylib.Rendering;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.UI;
 using Raylib_cs;
 using EngineTexture = Engine.Rendering.Texture2D;
 
@@ -156,6 +157,7 @@ public sealed class RaylibHost : IGameWindow, IDisposable
     /// <summary>Runs frames until the window closes or <paramref name="maxFrames"/> (when positive) have run; returns how many ran.</summary>
     public int Run(Engine.Scene.Scene scene, int maxFrames = 0)
     {
+        PrepareFirstFrame(scene);
         var frames = 0;
         while (!CloseRequested && (maxFrames <= 0 || frames < maxFrames))
         {
@@ -220,6 +222,27 @@ public sealed class RaylibHost : IGameWindow, IDisposable
         FrameTimes?.Add(new FrameRecord(framesDrawn, FrameStage?.Invoke() ?? UnnamedStage, Stopwatch.GetElapsedTime(start).TotalMilliseconds, phases, allocated));
         WaitForNextFrame(scene, start);
         return capture ? picture : null;
+    }
+
+    // What the first frames would otherwise stop for, done before the window shows anything: the content's shaders
+    // compiled, and the font rasterised at every size a text of the built scene (shown yet or not) is drawn at.
+    private void PrepareFirstFrame(Engine.Scene.Scene scene)
+    {
+        using var scope = scene.Enter();
+        scene.Screen = new ScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        shaders.Include(ShaderCatalogue.Of(scene));
+        foreach (var canvas in scene.FindObjectsOfType<Canvas>(includeInactive: true))
+        {
+            canvas.Refresh();
+        }
+        foreach (var text in scene.FindObjectsOfType<Text>(includeInactive: true))
+        {
+            var pixelSize = UiDrawer.PixelSize(text);
+            if (pixelSize >= 1f)
+            {
+                fonts.Get(text.Bold, pixelSize);
+            }
+        }
     }
 
     private void HandCaptures(EngineTexture? picture)

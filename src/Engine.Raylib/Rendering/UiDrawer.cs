@@ -30,6 +30,9 @@ internal sealed unsafe class UiDrawer
     private int frame;
     private int screenHeight;
 
+    /// <summary>The size a text's glyphs are drawn at, in screen pixels.</summary>
+    public static float PixelSize(Text text) => text.FontSize * MathF.Abs(text.Transform.LossyScale.Y);
+
     public UiDrawer(ShaderLibrary shaders, GpuTextures textures, FontCache fonts, SceneDrawer sceneDrawer)
     {
         this.shaders = shaders;
@@ -178,7 +181,7 @@ internal sealed unsafe class UiDrawer
         }
         SetLook(0f, 1f);
         var rect = text.RectTransform.GetScreenRect();
-        var pixelSize = text.FontSize * MathF.Abs(text.Transform.LossyScale.Y);
+        var pixelSize = PixelSize(text);
         if (pixelSize < 1f)
         {
             return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 
 namespace Engine.Painting;
@@ -7,17 +8,30 @@ namespace Engine.Painting;
 /// Which triangle of a mesh covers each texel of a texture, found from the mesh's texture coordinates: a texel is
 /// covered when its centre lies inside (or on the edge of) a triangle laid out in texture space, as a rasteriser
 /// without multisampling sees it. Where triangles overlap in texture space the first one keeps the texel.
-/// Coordinates outside 0..1 cover nothing.
+/// Coordinates outside 0..1 cover nothing. A coverage is never changed once found, so one can serve every mesh that
+/// shares the layout.
 /// </summary>
 internal sealed class UvCoverage
 {
     private const float EdgeTolerance = 1e-5f;
     private const float DegenerateArea = 1e-12f;
+    // A wig is baked anew for every level with its style's texture layout, and painting and the coverage masks ask for
+    // the same layout at a few sizes; keeping the last few layouts spares both the work and a megabyte each time.
+    private const int KeptLayouts = 6;
 
-    private UvCoverage(int width, int height)
+    private static readonly List<UvCoverage> Kept = [];
+
+    private readonly Vector2[] uv;
+    private readonly int[] triangles;
+    private readonly int fingerprint;
+
+    private UvCoverage(int width, int height, Vector2[] uv, int[] triangles, int fingerprint)
     {
         Width = width;
         Height = height;
+        this.uv = uv;
+        this.triangles = triangles;
+        this.fingerprint = fingerprint;
         TriangleOf = new int[width * height];
         Weights = new Vector3[width * height];
         Array.Fill(TriangleOf, -1);
@@ -37,9 +51,51 @@ internal sealed class UvCoverage
 
     public static UvCoverage Of(Mesh mesh, int width, int height)
     {
-        var coverage = new UvCoverage(width, height);
-        var uv = mesh.Uv;
-        var triangles = mesh.Triangles;
+        var fingerprint = Fingerprint(mesh.Uv, mesh.Triangles, width, height);
+        lock (Kept)
+        {
+            for (var i = 0; i < Kept.Count; i++)
+            {
+                var kept = Kept[i];
+                if (kept.Fits(mesh, width, height, fingerprint))
+                {
+                    Kept.RemoveAt(i);
+                    Kept.Insert(0, kept);
+                    return kept;
+                }
+            }
+        }
+        // Copies, so that a mesh changing its arrays in place later cannot make the kept layout lie.
+        var coverage = Rasterise((Vector2[])mesh.Uv.Clone(), (int[])mesh.Triangles.Clone(), width, height, fingerprint);
+        lock (Kept)
+        {
+            Kept.Insert(0, coverage);
+            if (Kept.Count > KeptLayouts)
+            {
+                Kept.RemoveAt(Kept.Count - 1);
+            }
+        }
+        return coverage;
+    }
+
+    private static int Fingerprint(Vector2[] uv, int[] triangles, int width, int height)
+    {
+        var hash = new HashCode();
+        hash.Add(width);
+        hash.Add(height);
+        hash.AddBytes(MemoryMarshal.AsBytes(uv.AsSpan()));
+        hash.AddBytes(MemoryMarshal.AsBytes(triangles.AsSpan()));
+        return hash.ToHashCode();
+    }
+
+    private bool Fits(Mesh mesh, int width, int height, int meshFingerprint) =>
+        meshFingerprint == fingerprint && width == Width && height == Height &&
+        MemoryMarshal.AsBytes(mesh.Uv.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(uv.AsSpan())) &&
+        mesh.Triangles.AsSpan().SequenceEqual(triangles);
+
+    private static UvCoverage Rasterise(Vector2[] uv, int[] triangles, int width, int height, int fingerprint)
+    {
+        var coverage = new UvCoverage(width, height, uv, triangles, fingerprint);
         var scale = new Vector2(width, height);
         var half = new Vector2(0.5f);
         for (var t = 0; t + 2 < triangles.Length; t += 3)

@@ -7,7 +7,7 @@ internal sealed partial class TriangleTree
 {
     /// <summary>
     /// Splits the triangles at the median of their centres along the widest axis until a node holds a leaf's worth,
-    /// sorting one order array in place.
+    /// partitioning one order array in place (only which half a triangle falls in matters, so no level sorts).
     /// </summary>
     private sealed class Builder
     {
@@ -93,12 +93,53 @@ internal sealed partial class TriangleTree
             {
                 keys[slot] = centroids[order[slot]][axis];
             }
-            Array.Sort(keys, order, start, count);
             var half = count / 2;
+            SelectMedian(start, start + count - 1, start + half);
             Split(start, half);
             var second = used;
             Split(start + half, count - half);
             nodes[index] = new Node(min, max, second, 0, axis);
+        }
+
+        // Quickselect: afterwards the slot at nth holds the key it would hold sorted, with no larger key before it and
+        // no smaller one after it.
+        private void SelectMedian(int low, int high, int nth)
+        {
+            while (low < high)
+            {
+                var pivot = keys[low + (high - low) / 2];
+                int i = low, j = high;
+                while (i <= j)
+                {
+                    while (keys[i] < pivot)
+                    {
+                        i++;
+                    }
+                    while (keys[j] > pivot)
+                    {
+                        j--;
+                    }
+                    if (i <= j)
+                    {
+                        (keys[i], keys[j]) = (keys[j], keys[i]);
+                        (order[i], order[j]) = (order[j], order[i]);
+                        i++;
+                        j--;
+                    }
+                }
+                if (nth <= j)
+                {
+                    high = j;
+                }
+                else if (nth >= i)
+                {
+                    low = i;
+                }
+                else
+                {
+                    return;
+                }
+            }
         }
     }
 }

@@ -14,6 +14,7 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private static int parentChanges;
 
     internal Transform(GameObject gameObject)
     {
@@ -27,6 +28,9 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>Goes up whenever any transform of any scene changes parent, so a layout can tell it is still current.</summary>
+    internal static int ParentChanges => Volatile.Read(ref parentChanges);
 
     public int ChildCount => children.Count;
 
@@ -163,6 +167,7 @@ public sealed class Transform
             Parent.children.Remove(this);
         }
         Parent = parent;
+        Interlocked.Increment(ref parentChanges);
         if (parent is null)
         {
             GameObject.Scene?.AddRoot(GameObject);

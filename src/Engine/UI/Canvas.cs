@@ -21,6 +21,8 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels per reference pixel.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
+    private int laidOutAt = -1;
+
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>Fits the canvas to the scene's screen and lays out every rectangle below it.</summary>
@@ -36,8 +38,14 @@ public sealed class Canvas : Component
             Transform.Rotation = Quaternion.Identity;
             Transform.LocalScale = scale;
         }
-        RectTransform.CanvasSize = new Vector2(screen.Width, screen.Height) / ScaleFactor;
-        SyncBelow(Transform);
+        var rect = RectTransform;
+        rect.CanvasSize = new Vector2(screen.Width, screen.Height) / ScaleFactor;
+        var changes = RectTransform.LayoutChanges;
+        if (changes != laidOutAt)
+        {
+            laidOutAt = changes;
+            LayOutBelow(Transform, rect.LayOut(null));
+        }
     }
 
     /// <summary>
@@ -59,13 +67,12 @@ public sealed class Canvas : Component
 
     protected internal override void LateUpdate() => Refresh();
 
-    private static void SyncBelow(Transform parent)
+    private static void LayOutBelow(Transform parent, Rect? parentRect)
     {
         for (var i = 0; i < parent.ChildCount; i++)
         {
             var child = parent.GetChild(i);
-            child.GameObject.GetComponent<RectTransform>()?.Sync();
-            SyncBelow(child);
+            LayOutBelow(child, child.GameObject.GetComponent<RectTransform>()?.LayOut(parentRect));
         }
     }
 

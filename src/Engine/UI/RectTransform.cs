@@ -18,9 +18,16 @@ public sealed class RectTransform : Component
     private Vector2 anchorMin = Centre;
     private Vector2 anchorMax = Centre;
     private Vector2 pivot = Centre;
+    private Vector2? canvasSize;
     private Vector2 sizeDelta = new(100f, 100f);
     private Vector2 appliedReference;
     private bool hasReference;
+    private Transform? lookedUpParent;
+    private RectTransform? parentRect;
+    private Rect? laidOutRect;
+    private static int changes;
+
+    public RectTransform() => Changed();
 
     public Vector2 AnchorMin
     {
@@ -29,6 +36,7 @@ public sealed class RectTransform : Component
         {
             Sync();
             anchorMin = value;
+            Changed();
             Sync();
         }
     }
@@ -40,6 +48,7 @@ public sealed class RectTransform : Component
         {
             Sync();
             anchorMax = value;
+            Changed();
             Sync();
         }
     }
@@ -51,6 +60,7 @@ public sealed class RectTransform : Component
         {
             Sync();
             pivot = value;
+            Changed();
             Sync();
         }
     }
@@ -59,7 +69,11 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set => sizeDelta = value;
+        set
+        {
+            sizeDelta = value;
+            Changed();
+        }
     }
 
     /// <summary>The pivot's offset from the anchor reference point, in the parent's units (reference pixels).</summary>
@@ -82,25 +96,49 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle's size in its own units.</summary>
     public Vector2 Size
     {
-        get => CanvasSize ?? ParentSize * (anchorMax - anchorMin) + sizeDelta;
-        set => sizeDelta = value - ParentSize * (anchorMax - anchorMin);
+        get => SizeWithin(ParentSize);
+        set => SizeDelta = value - ParentSize * (anchorMax - anchorMin);
     }
 
     /// <summary>The rectangle in local units, its origin at the pivot.</summary>
-    public Rect Rect
+    public Rect Rect => RectOfSize(Size);
+
+    /// <summary>Set by a root canvas: its rectangle is the whole screen in reference units.</summary>
+    internal Vector2? CanvasSize
     {
-        get
+        get => canvasSize;
+        set
         {
-            var size = Size;
-            var ownPivot = CanvasSize.HasValue ? Vector2.Zero : pivot;
-            return new Rect(-ownPivot.X * size.X, -ownPivot.Y * size.Y, size.X, size.Y);
+            if (canvasSize != value)
+            {
+                canvasSize = value;
+                Changed();
+            }
         }
     }
 
-    /// <summary>Set by a root canvas: its rectangle is the whole screen in reference units.</summary>
-    internal Vector2? CanvasSize { get; set; }
+    /// <summary>
+    /// Goes up whenever something a layout depends on changes (a rectangle made, removed or given new anchors, pivot or
+    /// size, a canvas resized, or any object given a new parent), so an unchanged layout need not be worked out again.
+    /// It counts every scene's changes: another scene's only costs an extra layout.
+    /// </summary>
+    internal static int LayoutChanges => Volatile.Read(ref changes) + Transform.ParentChanges;
 
-    private RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+    // Asked for at every step up the chain, so the parent's rectangle is looked up again only when the parent changes
+    // or had none (one may be added later).
+    private RectTransform? ParentRect
+    {
+        get
+        {
+            var parent = Transform.Parent;
+            if (parent != lookedUpParent || parentRect is null || !parentRect.IsAlive)
+            {
+                lookedUpParent = parent;
+                parentRect = parent?.GameObject.GetComponent<RectTransform>();
+            }
+            return parentRect;
+        }
+    }
 
     private Vector2 ParentSize => ParentRect?.Size ?? Vector2.Zero;
 
@@ -136,14 +174,51 @@ public sealed class RectTransform : Component
     public bool ContainsScreenPoint(Vector2 screenPoint)
     {
         SyncChain();
-        var local = Transform.InverseTransformPoint(new Vector3(screenPoint, Transform.Position.Z));
-        return Rect.Contains(new Vector2(local.X, local.Y));
+        return Contains(Rect, screenPoint);
     }
 
-    /// <summary>Moves the object so that its anchored position survives a change of the parent rectangle.</summary>
-    internal void Sync()
+    /// <summary>
+    /// <see cref="ContainsScreenPoint"/> against the rectangle of the last <see cref="LayOut"/>, for callers that have
+    /// just laid the whole canvas out.
+    /// </summary>
+    internal bool ContainsScreenPointAsLaidOut(Vector2 screenPoint) =>
+        laidOutRect is { } rect ? Contains(rect, screenPoint) : ContainsScreenPoint(screenPoint);
+
+    /// <summary>
+    /// Places the object in its parent's rectangle (none when the parent has no rectangle) and returns its own, so a
+    /// canvas lays out its whole tree top-down in one pass instead of every object working its parents' sizes out.
+    /// </summary>
+    internal Rect LayOut(Rect? parent)
     {
-        var reference = AnchorReference();
+        Apply(CanvasSize.HasValue || parent is not { } within ? Vector2.Zero : ReferenceIn(within));
+        var rect = RectOfSize(SizeWithin(parent?.Size ?? Vector2.Zero));
+        laidOutRect = rect;
+        return rect;
+    }
+
+    protected internal override void OnDestroy() => Changed();
+
+    private static void Changed() => Interlocked.Increment(ref changes);
+
+    /// <summary>Moves the object so that its anchored position survives a change of the parent rectangle.</summary>
+    internal void Sync() => Apply(AnchorReference());
+
+    private bool Contains(Rect rect, Vector2 screenPoint)
+    {
+        var local = Transform.InverseTransformPoint(new Vector3(screenPoint, Transform.Position.Z));
+        return rect.Contains(new Vector2(local.X, local.Y));
+    }
+
+    private Vector2 SizeWithin(Vector2 parentSize) => CanvasSize ?? parentSize * (anchorMax - anchorMin) + sizeDelta;
+
+    private Rect RectOfSize(Vector2 size)
+    {
+        var ownPivot = CanvasSize.HasValue ? Vector2.Zero : pivot;
+        return new Rect(-ownPivot.X * size.X, -ownPivot.Y * size.Y, size.X, size.Y);
+    }
+
+    private void Apply(Vector2 reference)
+    {
         if (!hasReference)
         {
             appliedReference = reference;
@@ -175,7 +250,8 @@ public sealed class RectTransform : Component
         {
             return Vector2.Zero;
         }
-        var parentRect = parent.Rect;
-        return parentRect.PointAt(anchorMin + (anchorMax - anchorMin) * pivot);
+        return ReferenceIn(parent.Rect);
     }
+
+    private Vector2 ReferenceIn(Rect parent) => parent.PointAt(anchorMin + (anchorMax - anchorMin) * pivot);
 }

@@ -37,7 +37,7 @@ public static class UiRaycast
             for (var i = 0; i < list.Count; i++)
             {
                 var item = list[i];
-                if (item.Raycastable && item.Component is Graphic { RaycastTarget: true } graphic && graphic.RectTransform.ContainsScreenPoint(screenPoint))
+                if (item.Raycastable && item.Component is Graphic { RaycastTarget: true } graphic && graphic.RectTransform.ContainsScreenPointAsLaidOut(screenPoint))
                 {
                     results.Add(new UiRaycastResult(graphic, canvas, i));
                 }

@@ -28,23 +28,28 @@ public static class BuildingMoves
     /// The moves for the hold points shown now, in hierarchy order. Work them out again after each hand-over: hair
     /// grown since may cover the middle of a hold point, and a stretched group's hold point rides on its tips.
     /// </summary>
-    public static List<BuildingMove> For(Wig cloneWig, Camera camera)
+    public static List<BuildingMove> For(Wig cloneWig, Camera camera) => [.. Each(cloneWig, camera, static _ => false)];
+
+    /// <summary>
+    /// <see cref="For"/> one hold point at a time, leaving out the groups <paramref name="skip"/> names before their
+    /// moves are worked out, for a caller that wants only the first move worth making: the screen grid searched for
+    /// each group is the dearest part of a move.
+    /// </summary>
+    public static IEnumerable<BuildingMove> Each(Wig cloneWig, Camera camera, Func<WigItemGroup, bool> skip)
     {
         var raycaster = cloneWig.Scene.FindObjectOfType<Raycaster>(includeInactive: true)
                         ?? throw new InvalidOperationException("Building moves need the scene's raycaster, for its drag plane");
-        var moves = new List<BuildingMove>();
         var root = cloneWig.Transform.Parent ?? cloneWig.Transform;
         foreach (var holdPoint in root.GameObject.GetComponentsInChildren<WigItemGroupHoldPoint>())
         {
-            if (!holdPoint.Active || holdPoint.GetComponentInParent<WigItemGroup>() is not { } group)
+            if (!holdPoint.Active || holdPoint.GetComponentInParent<WigItemGroup>() is not { } group || skip(group))
             {
                 continue;
             }
             var grab = GrabPoint(holdPoint, camera, raycaster);
             var (stretch, reach) = StretchPoint(group, grab, camera, raycaster.DragPlane);
-            moves.Add(new BuildingMove(holdPoint, grab, stretch, reach));
+            yield return new BuildingMove(holdPoint, grab, stretch, reach);
         }
-        return moves;
     }
 
     /// <summary>The length fraction a finger at that screen point gives the group's shortest-reaching piece.</summary>

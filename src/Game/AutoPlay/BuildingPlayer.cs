@@ -100,16 +100,20 @@ public sealed class BuildingPlayer(ScriptedPointer pointer)
         return true;
     }
 
+    // A move's reach is at most full length, so a group already near full length is skipped before its move is
+    // worked out.
     private static BuildingMove? NextMove(Wig cloneWig, Camera camera)
     {
-        foreach (var candidate in BuildingMoves.For(cloneWig, camera))
+        foreach (var candidate in BuildingMoves.Each(cloneWig, camera, LongEnoughAlready))
         {
-            var real = candidate.HoldPoint.GetComponentInParent<WigItemGroup>()?.RealWigItemGroup;
-            if (real is not null && real.CalculateScaleOfGroup() < candidate.Reach - LongEnough)
+            if (candidate.HoldPoint.GetComponentInParent<WigItemGroup>()!.RealWigItemGroup!.CalculateScaleOfGroup() < candidate.Reach - LongEnough)
             {
                 return candidate;
             }
         }
         return null;
     }
+
+    private static bool LongEnoughAlready(WigItemGroup group) =>
+        group.RealWigItemGroup is not { } real || real.CalculateScaleOfGroup() >= 1f - LongEnough;
 }

@@ -62,6 +62,25 @@ public sealed class TexelMapTests
     }
 
     [Fact]
+    public void ATextureLayoutChangedInPlaceOrAskedForAtAnotherSizeIsCoveredAnew()
+    {
+        const int size = 8;
+        var quad = Quad();
+        var coverage = UvCoverage.Of(quad, size, size);
+        Assert.Equal(size * size * 4, UvCoverage.Of(quad, size * 2, size * 2).CoveredCount);
+
+        // The same arrays, now squeezed into the left half of the texture.
+        for (var i = 0; i < quad.Uv.Length; i++)
+        {
+            quad.Uv[i].X *= 0.5f;
+        }
+
+        Assert.Equal(size * size / 2, UvCoverage.Of(quad, size, size).CoveredCount);
+        Assert.Equal(size * size / 2, TexelMap.Build(quad, size, size).CoveredCount);
+        Assert.Equal(size * size, coverage.CoveredCount);
+    }
+
+    [Fact]
     public void ASmallBoxVisitsOnlyTheCellsAroundItAndMissesNothingInside()
     {
         var map = TexelMap.Build(Quad(), 128, 128);

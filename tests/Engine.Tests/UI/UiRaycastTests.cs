@@ -61,4 +61,45 @@ public class UiRaycastTests
         Assert.Equal(1, UiRaycast.RaycastAll(ui.Scene, Centre + new Vector2(0, 90), results));
         Assert.Equal(0, UiRaycast.RaycastAll(ui.Scene, Centre + new Vector2(90, 0), results));
     }
+
+    // A 40-pixel square on the top-right corner of a 400-pixel panel in the middle; the ray cast before the change lays
+    // the canvas out, so the one after shows whether the layout noticed. Offsets are from the canvas centre, in
+    // reference pixels.
+    [Theory]
+    [InlineData("panel resized", 300, 300)]
+    [InlineData("panel pivot moved", 400, 400)]
+    [InlineData("corner moved to another panel", -200, 100)]
+    [InlineData("window resized to another shape", 200, 200)]
+    public void ARayFindsARectangleWhereAChangeOfItsLayoutPutIt(string change, float x, float y)
+    {
+        var half = new Vector2(0.5f, 0.5f);
+        var panel = ui.AddRect("Panel", half, half, half, Vector2.Zero, new Vector2(400, 400));
+        var other = ui.AddRect("Other", half, half, half, new Vector2(-300, 0), new Vector2(200, 200));
+        var corner = ui.AddRect("Corner", Vector2.One, Vector2.One, half, Vector2.Zero, new Vector2(40, 40), panel.Transform);
+        corner.GameObject.AddComponent<Image>();
+        ui.Scene.Start();
+        var before = ScreenPoint(new Vector2(200, 200));
+        Assert.Equal("Corner", Topmost(before));
+
+        switch (change)
+        {
+            case "panel resized": panel.SizeDelta = new Vector2(600, 600); break;
+            case "panel pivot moved": panel.Pivot = Vector2.Zero; break;
+            case "corner moved to another panel": corner.Transform.SetParent(other.Transform, keepWorldPose: false); break;
+            default: ui.Scene.Screen = new ScreenSize(1080, 1000); break;
+        }
+
+        Assert.Equal("Corner", Topmost(ScreenPoint(new Vector2(x, y))));
+        Assert.NotEqual("Corner", Topmost(before));
+    }
+
+    private string? Topmost(Vector2 screenPoint) =>
+        UiRaycast.RaycastAll(ui.Scene, screenPoint, results) > 0 ? results[0].GameObject.Name : null;
+
+    private Vector2 ScreenPoint(Vector2 fromCentre)
+    {
+        var screen = ui.Scene.Screen;
+        var scale = MathF.Min(screen.Width / 1080f, screen.Height / 1920f);
+        return new Vector2(screen.Width, screen.Height) / 2 + fromCentre * scale;
+    }
 }

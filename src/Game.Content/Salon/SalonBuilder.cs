@@ -44,7 +44,8 @@ public static class SalonBuilder
         light.AddComponent(new Engine.Rendering.Light { Intensity = 0.5f });
         Engine.Rendering.RenderSettings.Of(scene).AmbientLight = new Engine.Color(0.74f, 0.72f, 0.76f);
 
-        var rooms = RoomBuilder.Build(scene);
+        var upgradesObject = scene.Add(new GameObject("UpgradeManager"));
+        var rooms = RoomBuilder.Build(upgradesObject.Transform);
         var environment = scene.Find("Rooms")!;
         var cameras = CameraRigBuilder.Build(scene);
         var work = WorkTableBuilder.Build(scene);
@@ -76,9 +77,11 @@ public static class SalonBuilder
             wigPath.Add(waypoint);
         }
 
-        var upgrades = scene.Add(new GameObject("UpgradeManager")).AddComponent<UpgradeManager>();
+        var upgrades = upgradesObject.AddComponent<UpgradeManager>();
         upgrades.rooms = rooms;
         upgrades.canvas = hud.RoomCanvas;
+        upgrades.crossPromoImage = hud.CrossPromoArea;
+        upgrades.confettiContainer = RoomConfettiBuilder.Build(upgradesObject.Transform);
 
         var audio = scene.Add(new GameObject("AudioManager"));
         audio.AddComponent(new AudioSource { Clip = sounds.Get(SoundNames.Music), Loop = true, Volume = MusicVolume });

@@ -56,6 +56,19 @@ public class RoomUpgradeHintTests
     }
 
     [Fact]
+    public void InTheSalonTheHandTapsTheRealUpgradeButton()
+    {
+        var salon = new Salon(before: store => store.SetInt(PlayerPrefName.LevelId, 2));
+        salon.Frames(2);
+
+        var button = salon.Scene.Find("UpgradeButton")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var path = salon.Scene.Find("RoomUpgradeHint")!.GetComponentInChildren<PathTutorial>()!;
+        var fingertip = path.handPath[^1].GameObject.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        Assert.True(Hand(salon).ActiveInHierarchy);
+        Assert.True(button.Contains(fingertip), $"the hand taps at {fingertip}, the button is at {button}");
+    }
+
+    [Fact]
     public void TheHandTapsTheUpgradeButtonWhereverTheLayerPutsIt()
     {
         var scene = new Engine.Scene.Scene();

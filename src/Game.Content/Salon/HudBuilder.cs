@@ -46,6 +46,7 @@ public static partial class HudBuilder
         RequestBuilder.Build(canvas);
         var settingsButton = BuildSettingsButton(canvas);
         var albumButton = BuildAlbumButton(canvas);
+        TutorialBuilder.Build(canvas);
         // Screens come last so they cover everything else on the canvas.
         var screens = BuildScreens(canvas);
         settingsButton.OnClick.AddListener(() => screens.Manager.ShowScreen(screens.Settings));

@@ -94,6 +94,7 @@ public static class SalonBuilder
         gameManager.wigPath = wigPath;
         gameManager.characters = characters;
 
+        TutorialBuilder.BuildRoomUpgradeHint(hud.RoomCanvas.Transform);
         DebugPanelBuilder.Build(scene, hud, cameras.RenderCamera, environment, developmentBuild);
         AdCardBuilder.Build(scene);
     }

@@ -25,7 +25,7 @@ public sealed class PaintableModel : Component
         set
         {
             mesh = value;
-            maps.Clear();
+            DropMaps();
             if (value is null)
             {
                 return;
@@ -68,6 +68,9 @@ public sealed class PaintableModel : Component
             Register(texture);
         }
     }
+
+    // A painted object made anew for every level maps the same layout each time: the last maps' arrays serve again.
+    protected internal override void OnDestroy() => DropMaps();
 
     protected internal override void OnEnable() => EnabledComponents<PaintableModel>.Of(Scene).Add(this);
 
@@ -114,14 +117,24 @@ public sealed class PaintableModel : Component
             if (map.MeshVersion != source.Version)
             {
                 maps.RemoveAt(i);
+                map.Recycle(RecycledArrays.Of(Scene));
             }
             else if (map.Width == texture.Width && map.Height == texture.Height)
             {
                 return map;
             }
         }
-        var built = TexelMap.Build(source, texture.Width, texture.Height);
+        var built = TexelMap.Build(source, texture.Width, texture.Height, RecycledArrays.Of(Scene));
         maps.Add(built);
         return built;
+    }
+
+    private void DropMaps()
+    {
+        foreach (var map in maps)
+        {
+            map.Recycle(RecycledArrays.Of(Scene));
+        }
+        maps.Clear();
     }
 }

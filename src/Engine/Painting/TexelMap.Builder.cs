@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Engine.Scene;
 
 namespace Engine.Painting;
 
@@ -10,13 +11,14 @@ internal sealed partial class TexelMap
     private const int MaxCellsPerAxis = 48;
     private const float MinExtent = 1e-4f;
 
-    private TexelMap(Builder builder, int[] texels, Vector3[] positions, Vector3[] normals, int[] cellStart)
+    private TexelMap(Builder builder, int count, int[] texels, Vector3[] positions, Vector3[] normals, int[] cellStart)
     {
         Mesh = builder.Mesh;
         MeshVersion = builder.Mesh.Version;
         Width = builder.Width;
         Height = builder.Height;
         CoveredCount = builder.CoveredCount;
+        Count = count;
         Texels = texels;
         Positions = positions;
         Normals = normals;
@@ -29,11 +31,14 @@ internal sealed partial class TexelMap
         cellsZ = builder.CellsZ;
     }
 
-    private sealed class Builder(Mesh mesh, int width, int height)
+    // Entries go into scratch arrays as long as the texture has texels (no map has more entries), taken from and
+    // handed back to the recycler, so that building the same map again allocates only what the recycler lacks.
+    private sealed class Builder(Mesh mesh, int width, int height, RecycledArrays arrays)
     {
-        private readonly List<int> texels = [];
-        private readonly List<Vector3> positions = [];
-        private readonly List<Vector3> normals = [];
+        private int[] texels = [];
+        private Vector3[] positions = [];
+        private Vector3[] normals = [];
+        private int count;
 
         private static readonly (int X, int Y)[] Sides = [(1, 0), (-1, 0), (0, 1), (0, -1)];
         private static readonly (int X, int Y)[] Corners = [(1, 1), (-1, 1), (1, -1), (-1, -1)];
@@ -60,11 +65,28 @@ internal sealed partial class TexelMap
 
         public TexelMap Build()
         {
-            var entryOf = new int[width * height];
-            Array.Fill(entryOf, -1);
+            var texelCount = width * height;
+            var entryOf = arrays.Rent<int>(texelCount);
+            entryOf.AsSpan(0, texelCount).Fill(-1);
+            texels = arrays.Rent<int>(texelCount);
+            positions = arrays.Rent<Vector3>(texelCount);
+            normals = arrays.Rent<Vector3>(texelCount);
             AddCovered(entryOf);
             AddRim(entryOf);
-            return Sort();
+            var map = Sort();
+            arrays.Return(entryOf);
+            arrays.Return(texels);
+            arrays.Return(positions);
+            arrays.Return(normals);
+            return map;
+        }
+
+        private void Add(int texel, Vector3 position, Vector3 normal)
+        {
+            texels[count] = texel;
+            positions[count] = position;
+            normals[count] = normal;
+            count++;
         }
 
         private void AddCovered(int[] entryOf)
@@ -73,7 +95,7 @@ internal sealed partial class TexelMap
             var vertices = mesh.Vertices;
             var vertexNormals = mesh.Normals.Length == vertices.Length ? mesh.Normals : null;
             var triangles = mesh.Triangles;
-            for (var texel = 0; texel < entryOf.Length; texel++)
+            for (var texel = 0; texel < width * height; texel++)
             {
                 var triangle = coverage.TriangleOf[texel];
                 if (triangle < 0)
@@ -86,12 +108,10 @@ internal sealed partial class TexelMap
                 var normal = vertexNormals is null
                     ? Vector3.Cross(b - a, c - a)
                     : vertexNormals[ia] * w.X + vertexNormals[ib] * w.Y + vertexNormals[ic] * w.Z;
-                entryOf[texel] = texels.Count;
-                texels.Add(texel);
-                positions.Add(a * w.X + b * w.Y + c * w.Z);
-                normals.Add(normal.NormalizedOrZero());
+                entryOf[texel] = count;
+                Add(texel, a * w.X + b * w.Y + c * w.Z, normal.NormalizedOrZero());
             }
-            CoveredCount = texels.Count;
+            CoveredCount = count;
         }
 
         // One ring a pass: a texel joins when a neighbour joined in an earlier pass, never one of the same pass. Within
@@ -101,7 +121,7 @@ internal sealed partial class TexelMap
             var ringStart = 0;
             for (var ring = 1; ring <= RimTexels; ring++)
             {
-                var ringEnd = texels.Count;
+                var ringEnd = count;
                 AddNeighbours(entryOf, ringStart, ringEnd, Sides);
                 AddNeighbours(entryOf, ringStart, ringEnd, Corners);
                 ringStart = ringEnd;
@@ -122,21 +142,19 @@ internal sealed partial class TexelMap
                         continue;
                     }
                     var rim = ny * width + nx;
-                    entryOf[rim] = texels.Count;
-                    texels.Add(rim);
-                    positions.Add(positions[e]);
-                    normals.Add(normals[e]);
+                    entryOf[rim] = count;
+                    Add(rim, positions[e], normals[e]);
                 }
             }
         }
 
         private TexelMap Sort()
         {
-            var count = texels.Count;
             PlanGrid();
             var cellCount = CellsX * CellsY * CellsZ;
-            var cellStart = new int[cellCount + 1];
-            var cellOf = new int[count];
+            var cellStart = arrays.Rent<int>(cellCount + 1);
+            Array.Clear(cellStart, 0, cellCount + 1);
+            var cellOf = arrays.Rent<int>(count);
             var inverse = 1f / CellSize;
             for (var e = 0; e < count; e++)
             {
@@ -151,10 +169,11 @@ internal sealed partial class TexelMap
             {
                 cellStart[cell + 1] += cellStart[cell];
             }
-            var fill = (int[])cellStart.Clone();
-            var sortedTexels = new int[count];
-            var sortedPositions = new Vector3[count];
-            var sortedNormals = new Vector3[count];
+            var fill = arrays.Rent<int>(cellCount + 1);
+            Array.Copy(cellStart, fill, cellCount + 1);
+            var sortedTexels = arrays.Rent<int>(count);
+            var sortedPositions = arrays.Rent<Vector3>(count);
+            var sortedNormals = arrays.Rent<Vector3>(count);
             for (var e = 0; e < count; e++)
             {
                 var slot = fill[cellOf[e]]++;
@@ -162,12 +181,14 @@ internal sealed partial class TexelMap
                 sortedPositions[slot] = positions[e];
                 sortedNormals[slot] = normals[e];
             }
-            return new TexelMap(this, sortedTexels, sortedPositions, sortedNormals, cellStart);
+            arrays.Return(cellOf);
+            arrays.Return(fill);
+            return new TexelMap(this, count, sortedTexels, sortedPositions, sortedNormals, cellStart);
         }
 
         private void PlanGrid()
         {
-            if (positions.Count == 0)
+            if (count == 0)
             {
                 EntryBounds = default;
                 GridMin = Vector3.Zero;
@@ -177,16 +198,16 @@ internal sealed partial class TexelMap
             }
             var min = positions[0];
             var max = positions[0];
-            foreach (var p in positions)
+            for (var e = 1; e < count; e++)
             {
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
+                min = Vector3.Min(min, positions[e]);
+                max = Vector3.Max(max, positions[e]);
             }
             EntryBounds = Bounds.FromMinMax(min, max);
             var size = Vector3.Max(max - min, new Vector3(MinExtent));
             var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
             // The texels lie on a surface, so they fill a grid's cells like a sheet, not like a block.
-            var cellsAlongLongest = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(positions.Count / EntriesPerCell)), 1, MaxCellsPerAxis);
+            var cellsAlongLongest = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(count / EntriesPerCell)), 1, MaxCellsPerAxis);
             CellSize = longest / cellsAlongLongest;
             GridMin = min;
             CellsX = Math.Clamp((int)MathF.Ceiling(size.X / CellSize), 1, MaxCellsPerAxis);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Engine.Scene;
 
 namespace Engine.Painting;
 
@@ -33,9 +34,10 @@ internal sealed partial class TexelMap
     /// <summary>How many entries the texture coordinates cover themselves; the others are rim.</summary>
     public int CoveredCount { get; }
 
-    public int Count => Texels.Length;
+    public int Count { get; }
 
-    /// <summary>Per entry, grouped by grid cell: the texel's index (y * width + x).</summary>
+    /// <summary>Per entry, grouped by grid cell: the texel's index (y * width + x); the arrays may run on past
+    /// <see cref="Count"/>.</summary>
     public int[] Texels { get; }
 
     public Vector3[] Positions { get; }
@@ -45,7 +47,18 @@ internal sealed partial class TexelMap
     /// <summary>The local box around every entry.</summary>
     public Bounds Bounds { get; }
 
-    public static TexelMap Build(Mesh mesh, int width, int height) => new Builder(mesh, width, height).Build();
+    /// <summary>The map of the mesh at this texture size, its arrays taken from the recycler where it has them.</summary>
+    public static TexelMap Build(Mesh mesh, int width, int height, RecycledArrays? arrays = null) =>
+        new Builder(mesh, width, height, arrays ?? new RecycledArrays()).Build();
+
+    /// <summary>Hands the map's arrays back for the next map; the map must not be used after this.</summary>
+    public void Recycle(RecycledArrays arrays)
+    {
+        arrays.Return(Texels);
+        arrays.Return(Positions);
+        arrays.Return(Normals);
+        arrays.Return(cellStart);
+    }
 
     /// <summary>The entries of every grid cell that the local box overlaps (a superset of the entries inside it).</summary>
     public CandidateEnumerator Candidates(Vector3 min, Vector3 max)

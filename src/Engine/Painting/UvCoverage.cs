@@ -19,21 +19,25 @@ internal sealed class UvCoverage
     // the same layout at a few sizes; keeping the last few layouts spares both the work and a megabyte each time.
     private const int KeptLayouts = 6;
 
-    private static readonly List<UvCoverage> Kept = [];
+    // Per thread (a scene runs on one), so that a coverage handed out can never be overwritten by another thread
+    // reusing its arrays for a new layout.
+    [ThreadStatic]
+    private static List<UvCoverage>? kept;
 
     private readonly Vector2[] uv;
     private readonly int[] triangles;
     private readonly int fingerprint;
 
-    private UvCoverage(int width, int height, Vector2[] uv, int[] triangles, int fingerprint)
+    private UvCoverage(int width, int height, Vector2[] uv, int[] triangles, int fingerprint, UvCoverage? evicted)
     {
         Width = width;
         Height = height;
         this.uv = uv;
         this.triangles = triangles;
         this.fingerprint = fingerprint;
-        TriangleOf = new int[width * height];
-        Weights = new Vector3[width * height];
+        // Weights are read only where a triangle covers, and written there, so the evicted ones need no clearing.
+        TriangleOf = evicted?.TriangleOf ?? new int[width * height];
+        Weights = evicted?.Weights ?? new Vector3[width * height];
         Array.Fill(TriangleOf, -1);
     }
 
@@ -52,30 +56,35 @@ internal sealed class UvCoverage
     public static UvCoverage Of(Mesh mesh, int width, int height)
     {
         var fingerprint = Fingerprint(mesh.Uv, mesh.Triangles, width, height);
-        lock (Kept)
+        var layouts = kept ??= [];
+        for (var i = 0; i < layouts.Count; i++)
         {
-            for (var i = 0; i < Kept.Count; i++)
+            var found = layouts[i];
+            if (found.Fits(mesh, width, height, fingerprint))
             {
-                var kept = Kept[i];
-                if (kept.Fits(mesh, width, height, fingerprint))
-                {
-                    Kept.RemoveAt(i);
-                    Kept.Insert(0, kept);
-                    return kept;
-                }
+                layouts.RemoveAt(i);
+                layouts.Insert(0, found);
+                return found;
             }
         }
         // Copies, so that a mesh changing its arrays in place later cannot make the kept layout lie.
-        var coverage = Rasterise((Vector2[])mesh.Uv.Clone(), (int[])mesh.Triangles.Clone(), width, height, fingerprint);
-        lock (Kept)
-        {
-            Kept.Insert(0, coverage);
-            if (Kept.Count > KeptLayouts)
-            {
-                Kept.RemoveAt(Kept.Count - 1);
-            }
-        }
+        var coverage = Rasterise((Vector2[])mesh.Uv.Clone(), (int[])mesh.Triangles.Clone(), width, height, fingerprint, Evict(layouts, width, height));
+        layouts.Insert(0, coverage);
         return coverage;
+    }
+
+    // Once the kept layouts are full, the oldest goes; its per-texel arrays serve the new one when the sizes match.
+    private static UvCoverage? Evict(List<UvCoverage> layouts, int width, int height)
+    {
+        if (layouts.Count < KeptLayouts)
+        {
+            return null;
+        }
+        var oldest = layouts.FindLastIndex(c => c.Width == width && c.Height == height);
+        var index = oldest >= 0 ? oldest : layouts.Count - 1;
+        var evicted = layouts[index];
+        layouts.RemoveAt(index);
+        return oldest >= 0 ? evicted : null;
     }
 
     private static int Fingerprint(Vector2[] uv, int[] triangles, int width, int height)
@@ -93,9 +102,9 @@ internal sealed class UvCoverage
         MemoryMarshal.AsBytes(mesh.Uv.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(uv.AsSpan())) &&
         mesh.Triangles.AsSpan().SequenceEqual(triangles);
 
-    private static UvCoverage Rasterise(Vector2[] uv, int[] triangles, int width, int height, int fingerprint)
+    private static UvCoverage Rasterise(Vector2[] uv, int[] triangles, int width, int height, int fingerprint, UvCoverage? evicted)
     {
-        var coverage = new UvCoverage(width, height, uv, triangles, fingerprint);
+        var coverage = new UvCoverage(width, height, uv, triangles, fingerprint, evicted);
         var scale = new Vector2(width, height);
         var half = new Vector2(0.5f);
         for (var t = 0; t + 2 < triangles.Length; t += 3)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Engine.Scene;
 
 namespace Engine.Physics;
 
@@ -20,7 +21,7 @@ public sealed class MeshCollider : Collider
         set
         {
             mesh = value;
-            tree = null;
+            DropTree();
             if (value is not null)
             {
                 Rebuild(value);
@@ -50,9 +51,20 @@ public sealed class MeshCollider : Collider
         return true;
     }
 
+    // A hit-tested object made anew for every level builds a tree of the same size each time: the last one's arrays
+    // serve again.
+    protected internal override void OnDestroy() => DropTree();
+
     private void Rebuild(Mesh source)
     {
-        tree = TriangleTree.Build(source);
+        DropTree();
+        tree = TriangleTree.Build(source, RecycledArrays.Of(Scene));
         builtVersion = source.Version;
+    }
+
+    private void DropTree()
+    {
+        tree?.Recycle(RecycledArrays.Of(Scene));
+        tree = null;
     }
 }

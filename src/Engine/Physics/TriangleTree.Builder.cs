@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Engine.Scene;
 
 namespace Engine.Physics;
 
@@ -15,20 +16,22 @@ internal sealed partial class TriangleTree
         private readonly int[] order;
         private readonly float[] keys;
         private readonly Node[] nodes;
+        private readonly int count;
         private int used;
 
-        public Builder(Mesh mesh)
+        public Builder(Mesh mesh, RecycledArrays arrays)
         {
             var vertices = mesh.Vertices;
             var indices = mesh.Triangles;
-            var count = indices.Length / 3;
-            A = new Vector3[count];
-            B = new Vector3[count];
-            C = new Vector3[count];
-            centroids = new Vector3[count];
-            order = new int[count];
-            keys = new float[count];
-            nodes = new Node[Math.Max(1, 2 * count - 1)];
+            count = indices.Length / 3;
+            A = arrays.Rent<Vector3>(count);
+            B = arrays.Rent<Vector3>(count);
+            C = arrays.Rent<Vector3>(count);
+            centroids = arrays.Rent<Vector3>(count);
+            order = arrays.Rent<int>(count);
+            keys = arrays.Rent<float>(count);
+            // Only the nodes the split writes are ever read, so a recycled array's leftovers past them do no harm.
+            nodes = arrays.Rent<Node>(Math.Max(1, 2 * count - 1));
             for (var t = 0; t < count; t++)
             {
                 A[t] = Vertex(mesh, vertices, indices[3 * t]);
@@ -46,12 +49,25 @@ internal sealed partial class TriangleTree
 
         public Vector3[] C { get; }
 
+        /// <summary>Hands back the arrays only the building needed.</summary>
+        public void ReturnScratch(RecycledArrays arrays)
+        {
+            arrays.Return(A);
+            arrays.Return(B);
+            arrays.Return(C);
+            arrays.Return(centroids);
+            arrays.Return(keys);
+        }
+
+        /// <summary>How many triangles the arrays (possibly longer) hold.</summary>
+        public int Count => count;
+
         /// <summary>The nodes, and the triangle index of every slot the leaves refer to.</summary>
         public Node[] Build(out int[] slotOrder)
         {
-            if (order.Length > 0)
+            if (count > 0)
             {
-                Split(0, order.Length);
+                Split(0, count);
             }
             slotOrder = order;
             return nodes;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Engine.Scene;
 
 namespace Engine.Physics;
 
@@ -15,33 +16,51 @@ internal sealed partial class TriangleTree
     private const int MaxDepth = 64;
 
     private readonly Node[] nodes;
+    private readonly int count;
     private readonly int[] triangleOf;
     private readonly Vector3[] a;
     private readonly Vector3[] b;
     private readonly Vector3[] c;
 
-    // Slots hold triangles in tree order: slot s is triangle triangleOf[s] with corners a[s], b[s], c[s].
-    private TriangleTree(Node[] nodes, int[] triangleOf, Vector3[] a, Vector3[] b, Vector3[] c)
+    // Slots hold triangles in tree order: slot s (below count; the arrays may be longer) is triangle triangleOf[s]
+    // with corners a[s], b[s], c[s].
+    private TriangleTree(Node[] nodes, int count, int[] triangleOf, Vector3[] a, Vector3[] b, Vector3[] c)
     {
         this.nodes = nodes;
+        this.count = count;
         this.triangleOf = triangleOf;
         this.a = a;
         this.b = b;
         this.c = c;
     }
 
-    public static TriangleTree Build(Mesh mesh)
+    /// <summary>A tree of the mesh's triangles, its arrays taken from the recycler where it has them.</summary>
+    public static TriangleTree Build(Mesh mesh, RecycledArrays arrays)
     {
-        var builder = new Builder(mesh);
+        var builder = new Builder(mesh, arrays);
         var nodes = builder.Build(out var order);
-        return new TriangleTree(nodes, order, Reorder(builder.A, order), Reorder(builder.B, order), Reorder(builder.C, order));
+        var count = builder.Count;
+        var tree = new TriangleTree(nodes, count, order, Reorder(builder.A, order, count, arrays),
+            Reorder(builder.B, order, count, arrays), Reorder(builder.C, order, count, arrays));
+        builder.ReturnScratch(arrays);
+        return tree;
+    }
+
+    /// <summary>Hands the tree's arrays back for the next tree; the tree must not be used after this.</summary>
+    public void Recycle(RecycledArrays arrays)
+    {
+        arrays.Return(nodes);
+        arrays.Return(triangleOf);
+        arrays.Return(a);
+        arrays.Return(b);
+        arrays.Return(c);
     }
 
     /// <summary>The nearest front-face hit within the distance, with the triangle's index and barycentric coordinate.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, float facing, out TriangleHit hit)
     {
         hit = default;
-        if (triangleOf.Length == 0)
+        if (count == 0)
         {
             return false;
         }
@@ -89,10 +108,10 @@ internal sealed partial class TriangleTree
         return true;
     }
 
-    private static Vector3[] Reorder(Vector3[] items, int[] order)
+    private static Vector3[] Reorder(Vector3[] items, int[] order, int count, RecycledArrays arrays)
     {
-        var reordered = new Vector3[order.Length];
-        for (var slot = 0; slot < order.Length; slot++)
+        var reordered = arrays.Rent<Vector3>(count);
+        for (var slot = 0; slot < count; slot++)
         {
             reordered[slot] = items[order[slot]];
         }

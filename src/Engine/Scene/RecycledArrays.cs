@@ -1,0 +1,69 @@
+namespace Engine.Scene;
+
+/// <summary>
+/// Large arrays kept after their owner is done with them, to be handed out again for the same element type and about
+/// the same length. A scene rebuilds its lookup structures (triangle trees, texel maps) for each new object of a similar
+/// shape; taking last time's arrays spares the collector megabytes at the moment the structure is needed. A rented
+/// array may be longer than asked for and holds whatever its last owner left in it: the renter keeps its own count and
+/// writes every element it reads.
+/// </summary>
+public sealed class RecycledArrays
+{
+    // Enough for every array one painted, hit-tested object and its building scratch return at the same time; the
+    // oldest go first beyond that, so the kept memory stays about one such object's worth.
+    private const int MaxKept = 64;
+
+    private readonly List<Array> kept = [];
+
+    /// <summary>The scene's own recycler.</summary>
+    public static RecycledArrays Of(Scene scene) => Rendering.SceneService.GetOrAdd<RecycledArrays>(scene);
+
+    /// <summary>
+    /// The shortest kept array of at least this length and at most twice it (its contents left over), or a new one a
+    /// little longer than asked, so that a slightly larger object next time still finds it long enough.
+    /// </summary>
+    public T[] Rent<T>(int length)
+    {
+        if (length == 0)
+        {
+            return [];
+        }
+        var best = -1;
+        for (var i = 0; i < kept.Count; i++)
+        {
+            if (kept[i] is T[] array && array.Length >= length && array.Length <= 2L * length &&
+                (best < 0 || array.Length < kept[best].Length))
+            {
+                best = i;
+            }
+        }
+        if (best < 0)
+        {
+            return new T[Capacity(length)];
+        }
+        var found = (T[])kept[best];
+        kept.RemoveAt(best);
+        return found;
+    }
+
+    /// <summary>Keeps the array for a later renter; the caller must not touch it after this.</summary>
+    public void Return<T>(T[] array)
+    {
+        if (array.Length == 0)
+        {
+            return;
+        }
+        if (kept.Count == MaxKept)
+        {
+            kept.RemoveAt(0);
+        }
+        kept.Add(array);
+    }
+
+    // Rounded up to one of eight steps between powers of two: at most an eighth more than asked.
+    private static int Capacity(int length)
+    {
+        var step = Math.Max(1, (int)(System.Numerics.BitOperations.RoundUpToPowerOf2((uint)length) >> 3));
+        return (int)Math.Min(Array.MaxLength, ((long)length + step - 1) / step * step);
+    }
+}

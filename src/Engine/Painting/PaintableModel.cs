@@ -117,14 +117,14 @@ public sealed class PaintableModel : Component
             if (map.MeshVersion != source.Version)
             {
                 maps.RemoveAt(i);
-                map.Recycle(RecycledArrays.Of(Scene));
+                map.Recycle(RecycledArrays.Of(this));
             }
             else if (map.Width == texture.Width && map.Height == texture.Height)
             {
                 return map;
             }
         }
-        var built = TexelMap.Build(source, texture.Width, texture.Height, RecycledArrays.Of(Scene));
+        var built = TexelMap.Build(source, texture.Width, texture.Height, RecycledArrays.Of(this));
         maps.Add(built);
         return built;
     }
@@ -133,7 +133,7 @@ public sealed class PaintableModel : Component
     {
         foreach (var map in maps)
         {
-            map.Recycle(RecycledArrays.Of(Scene));
+            map.Recycle(RecycledArrays.Of(this));
         }
         maps.Clear();
     }

@@ -58,13 +58,13 @@ public sealed class MeshCollider : Collider
     private void Rebuild(Mesh source)
     {
         DropTree();
-        tree = TriangleTree.Build(source, RecycledArrays.Of(Scene));
+        tree = TriangleTree.Build(source, RecycledArrays.Of(this));
         builtVersion = source.Version;
     }
 
     private void DropTree()
     {
-        tree?.Recycle(RecycledArrays.Of(Scene));
+        tree?.Recycle(RecycledArrays.Of(this));
         tree = null;
     }
 }

@@ -18,6 +18,9 @@ public sealed class RecycledArrays
     /// <summary>The scene's own recycler.</summary>
     public static RecycledArrays Of(Scene scene) => Rendering.SceneService.GetOrAdd<RecycledArrays>(scene);
 
+    /// <summary>The recycler of the component's scene; one of its own for a component set up before it joins one.</summary>
+    public static RecycledArrays Of(Component owner) => owner.GameObject?.Scene is { } scene ? Of(scene) : new RecycledArrays();
+
     /// <summary>
     /// The shortest kept array of at least this length and at most twice it (its contents left over), or a new one a
     /// little longer than asked, so that a slightly larger object next time still finds it long enough.
@@ -31,7 +34,9 @@ public sealed class RecycledArrays
         var best = -1;
         for (var i = 0; i < kept.Count; i++)
         {
-            if (kept[i] is T[] array && array.Length >= length && array.Length <= 2L * length &&
+            // By exact type: the runtime would let an int[] pass for a uint[].
+            var array = kept[i];
+            if (array.GetType() == typeof(T[]) && array.Length >= length && array.Length <= 2L * length &&
                 (best < 0 || array.Length < kept[best].Length))
             {
                 best = i;

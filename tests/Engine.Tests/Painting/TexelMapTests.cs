@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Painting;
+using Engine.Scene;
 using static Engine.Tests.Painting.PaintFixture;
 
 namespace Engine.Tests.Painting;
@@ -27,11 +28,19 @@ public sealed class TexelMapTests
         }
     }
 
-    [Fact]
-    public void ASplitMeshMapsEachIslandToItsOwnQuadWithARimAndLeavesTheRestUnmapped()
+    // With an earlier map, this one is built in the arrays the earlier one leaves behind, longer and full of its data.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void ASplitMeshMapsEachIslandToItsOwnQuadWithARimAndLeavesTheRestUnmapped(int earlierSize)
     {
         const int size = 32;
-        var map = TexelMap.Build(Split(), size, size);
+        var arrays = new RecycledArrays();
+        if (earlierSize > 0)
+        {
+            TexelMap.Build(Split(), earlierSize, earlierSize, arrays).Recycle(arrays);
+        }
+        var map = TexelMap.Build(Split(), size, size, arrays);
         var positions = new Dictionary<int, Vector3>();
         for (var e = 0; e < map.Count; e++)
         {

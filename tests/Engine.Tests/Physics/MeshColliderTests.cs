@@ -118,13 +118,18 @@ public sealed class MeshColliderTests
         Assert.Contains("'Broken'", error.Message);
     }
 
-    [Fact]
-    public void TreeAgreesWithTestingEveryTriangleOnManyRandomRays()
+    // With an earlier mesh, the tree is built in the arrays the earlier tree leaves behind, longer and full of its data.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4000)]
+    public void TreeAgreesWithTestingEveryTriangleOnManyRandomRays(int earlierTriangles)
     {
         var random = new Random(1234);
         var mesh = TestMeshes.TriangleSoup(random, 3000);
-        var collider = Place<MeshCollider>(NewScene(), new Vector3(1, -2, 3), m => m.Mesh = mesh,
+        var earlier = earlierTriangles > 0 ? TestMeshes.TriangleSoup(new Random(99), earlierTriangles) : null;
+        var collider = Place<MeshCollider>(NewScene(), new Vector3(1, -2, 3), m => m.Mesh = earlier ?? mesh,
             rotation: Rotations.Euler(20, 40, 60), scale: new Vector3(1.5f, 0.7f, 1.2f));
+        collider.Mesh = mesh;
         var transform = collider.Transform;
         var hits = 0;
 

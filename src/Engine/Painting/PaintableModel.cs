@@ -8,9 +8,10 @@ namespace Engine.Painting;
 /// <summary>
 /// Makes the paintable textures on its object paintable through a mesh: <see cref="Mesh"/> (in the object's local
 /// space, for example a skinned mesh baked in its final pose) tells, for every texel its texture coordinates cover,
-/// where that texel lies on the object. The texel positions are worked out once when the mesh is set, for each
-/// texture size. Hit painters find the model through the collider on the same object. A disabled model takes no
-/// paint at all: emitters pass it by and fills leave its textures as they are.
+/// where that texel lies on the object. The texel positions of a texture size are worked out the first time a texture
+/// of that size is painted through the mesh, so a texture that is only filled costs nothing and setting the mesh stays
+/// cheap. Hit painters find the model through the collider on the same object. A disabled model takes no paint at all:
+/// emitters pass it by and fills leave its textures as they are.
 /// </summary>
 public sealed class PaintableModel : Component
 {
@@ -26,14 +27,6 @@ public sealed class PaintableModel : Component
         {
             mesh = value;
             DropMaps();
-            if (value is null)
-            {
-                return;
-            }
-            foreach (var texture in textures)
-            {
-                MapFor(texture);
-            }
         }
     }
 
@@ -83,10 +76,6 @@ public sealed class PaintableModel : Component
             return;
         }
         textures.Add(texture);
-        if (mesh is not null)
-        {
-            MapFor(texture);
-        }
     }
 
     internal void Unregister(PaintableTexture texture) => textures.Remove(texture);

@@ -86,7 +86,7 @@ public sealed class SalonSession : IDisposable
         var store = SavingStore(options.Store ?? OpenStore(options.DataDir, scene.Log, notices), scene.Log, notices);
         var sounds = options.Audible ? SoundLibrary.Synthesise(SoundCache(options.DataDir), scene.Log.Warning) : SalonContent.Sounds;
         var catalogue = SalonContent.Catalogue(sounds: sounds);
-        new ContentValidator(catalogue, SalonBuilder.Customers.Length, SalonLayout.LevelsLoopAt).Validate();
+        new ContentValidator(catalogue, Figures.CustomerLooks.All.Length, SalonLayout.LevelsLoopAt).Validate();
 
         scene.Services.Set<IKeyValueStore>(store);
         scene.Services.Set(notices);

@@ -121,6 +121,12 @@ public sealed partial class PaintableTexture : Component
     /// <summary>Redoes one stroke on every activated paintable texture of the active scene.</summary>
     public static void RedoAll() => PaintableTextureSet.Of(Engine.Scene.Scene.Active).Redo();
 
+    /// <summary>Whether an undo would change any activated paintable texture of the active scene.</summary>
+    public static bool CanUndoAll => PaintableTextureSet.Of(Engine.Scene.Scene.Active).CanUndo;
+
+    /// <summary>Whether a redo would change any activated paintable texture of the active scene.</summary>
+    public static bool CanRedoAll => PaintableTextureSet.Of(Engine.Scene.Scene.Active).CanRedo;
+
     protected internal override void Awake() => GetComponent<PaintableModel>()?.Register(this);
 
     protected internal override void Start() => Activate();

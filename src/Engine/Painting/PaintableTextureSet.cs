@@ -19,6 +19,10 @@ internal sealed class PaintableTextureSet
 
     public void Remove(PaintableTexture texture) => textures.Remove(texture);
 
+    public bool CanUndo => Any(static t => t.CanUndo);
+
+    public bool CanRedo => Any(static t => t.CanRedo);
+
     public void StoreStates()
     {
         for (var i = 0; i < textures.Count; i++)
@@ -41,5 +45,17 @@ internal sealed class PaintableTextureSet
         {
             textures[i].Redo();
         }
+    }
+
+    private bool Any(Func<PaintableTexture, bool> test)
+    {
+        for (var i = 0; i < textures.Count; i++)
+        {
+            if (test(textures[i]))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

@@ -65,6 +65,8 @@ public static class CustomerClips
         protected readonly Transform LeftArm = FigureParts.Find(model, "LeftArm")!;
         protected readonly Transform RightArm = FigureParts.Find(model, "RightArm")!;
         protected readonly Transform Head = FigureParts.Find(model, "Head")!;
+        // Her hips stand as high as her legs are long, whatever her figure.
+        protected readonly float HipHeight = FigureParts.Find(model, "Hips")!.LocalPosition.Y;
 
         public abstract float Length { get; }
 
@@ -80,7 +82,7 @@ public static class CustomerClips
             RightLeg.LocalEulerAngles = new Vector3(-legSwing, 0, 0);
             LeftArm.LocalEulerAngles = new Vector3(-legSwing * 0.8f, 0, leftArm);
             RightArm.LocalEulerAngles = new Vector3(legSwing * 0.8f, 0, rightArm);
-            Hips.LocalPosition = new Vector3(0, CustomerFigure.LegLength + bob, 0);
+            Hips.LocalPosition = new Vector3(0, HipHeight + bob, 0);
             Head.LocalEulerAngles = new Vector3(0, 0, headTilt);
         }
     }
@@ -150,7 +152,7 @@ public static class CustomerClips
             RightLeg.LocalEulerAngles = new Vector3(0, 0, shape.LegSpread);
             LeftArm.LocalEulerAngles = shape.LeftArm;
             RightArm.LocalEulerAngles = shape.RightArm + new Vector3(0, 0, wave);
-            Hips.LocalPosition = new Vector3(0, CustomerFigure.LegLength, 0);
+            Hips.LocalPosition = new Vector3(0, HipHeight, 0);
             Head.LocalEulerAngles = new Vector3(0, 0, shape.HeadTilt + sway);
         }
     }

@@ -31,7 +31,6 @@ public static class CustomerFigure
     private const float HipWidth = 0.3f;
     private const float ShoulderWidth = 0.74f;
     private const float NeckLength = 0.35f;
-    private const float FairSkin = 0.72f;
 
     // Profiles for the lathe, bottom to top, in the joint's space (limbs hang down from their joint); the garments
     // are cut on them.
@@ -50,8 +49,25 @@ public static class CustomerFigure
         new(0, -0.2f), new(0.46f, -0.15f), new(0.4f, 0.5f), new(0.5f, 1.05f), new(0.58f, 1.45f), new(0.56f, 1.85f), new(0.46f, 2.12f), new(0.24f, 2.3f), new(0, 2.34f),
     ];
 
-    /// <summary>How she looks: the colours of her skin and of her lips.</summary>
-    public readonly record struct Looks(Color Skin, Color Lips);
+    /// <summary>
+    /// How she looks: the colours of her skin, lips, hair and eyes, her figure, the marks on her face, and for a VIP
+    /// the colour of the feather boa she wears with gold hoops.
+    /// </summary>
+    public readonly record struct Looks(Color Skin, Color Lips, Color Hair, Color Eyes, Figure Figure)
+    {
+        public FaceMark Mark { get; init; }
+
+        public Color? Boa { get; init; }
+    }
+
+    /// <summary>
+    /// Her figure as shares of the figure the garments are cut on: the length of her legs, and how full she is round
+    /// the body and limbs. Her joints carry it, so every garment, bound to them, fits her as it fits the reference.
+    /// </summary>
+    public readonly record struct Figure(float Height, float Fullness)
+    {
+        public static readonly Figure Reference = new(1f, 1f);
+    }
 
     public static CharacterController Build(string name, Transform parent, Vector3 position, Looks looks,
         IReadOnlyList<DressingItemConfig> garments, IReadOnlyList<PoseConfig> poses)
@@ -64,18 +80,23 @@ public static class CustomerFigure
         model.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
 
         var skin = Lit(looks.Skin, "Skin");
-        var hips = Joint("Hips", model.Transform, new Vector3(0, LegLength, 0));
+        var figure = looks.Figure;
+        var hips = Joint("Hips", model.Transform, new Vector3(0, LegLength * figure.Height, 0));
         var leg = LegMesh();
-        BuildLimb("LeftLeg", hips, new Vector3(-HipWidth, 0, 0), leg, skin);
-        BuildLimb("RightLeg", hips, new Vector3(HipWidth, 0, 0), leg, skin);
+        var legScale = new Vector3(figure.Fullness, figure.Height, figure.Fullness);
+        BuildLimb("LeftLeg", hips, new Vector3(-HipWidth, 0, 0), leg, skin).LocalScale = legScale;
+        BuildLimb("RightLeg", hips, new Vector3(HipWidth, 0, 0), leg, skin).LocalScale = legScale;
 
         var torso = Joint("Torso", hips, Vector3.Zero);
+        torso.LocalScale = new Vector3(figure.Fullness, 1f, figure.Fullness);
         Part("Body", torso, Merge("Body", Piece(Lathe.Turn(BodiceProfile, 20), Vector3.Zero, Color.White, scale: new Vector3(1f, 1f, BodyDepth))), skin, Vector3.Zero);
         var arm = ArmMesh();
         BuildLimb("LeftArm", torso, new Vector3(-ShoulderWidth, TorsoHeight - 0.3f, 0), arm, skin);
         BuildLimb("RightArm", torso, new Vector3(ShoulderWidth, TorsoHeight - 0.3f, 0), arm, skin);
 
+        // The neck undoes the body's fullness, so every customer's head is the one the wigs are made for.
         var neck = Joint("Neck", torso, new Vector3(0, TorsoHeight, 0));
+        neck.LocalScale = new Vector3(1f / figure.Fullness, 1f, 1f / figure.Fullness);
         Part("NeckSkin", neck, Merge("Neck",
                 Piece(MeshBuilders.Cylinder(0.19f, 0.6f, 10), new Vector3(0, 0.12f, 0), looks.Skin),
                 Piece(MeshBuilders.Torus(0.215f, 0.035f, 12, 4), new Vector3(0, 0.0f, 0.02f), Palette.Gold, new Vector3(-14, 0, 0)),
@@ -85,6 +106,10 @@ public static class CustomerFigure
         Part("Face", head, HeadMesh(looks), Lit(Color.White, "Face"), Vector3.Zero);
 
         var wigTarget = Joint("WigTarget", head, new Vector3(0, HeadRadius * 0.55f, 0));
+        if (looks.Boa is { } boa)
+        {
+            VipFlair.Wear(torso, head, boa);
+        }
 
         CustomerWardrobe.Dress(model.Transform, garments);
 
@@ -97,8 +122,12 @@ public static class CustomerFigure
         return controller;
     }
 
-    private static void BuildLimb(string name, Transform parent, Vector3 position, Mesh mesh, Material skin) =>
-        Part("Skin", Joint(name, parent, position), mesh, skin, Vector3.Zero);
+    private static Transform BuildLimb(string name, Transform parent, Vector3 position, Mesh mesh, Material skin)
+    {
+        var joint = Joint(name, parent, position);
+        Part("Skin", joint, mesh, skin, Vector3.Zero);
+        return joint;
+    }
 
     // A leg down to a bare foot, which the shoes cover (the sandals show her toes).
     private static Mesh LegMesh() => Merge("Leg",
@@ -111,13 +140,12 @@ public static class CustomerFigure
         Piece(MeshBuilders.Sphere(0.055f, 6, 4), new Vector3(0, -1.85f, 0.1f), Color.White));
 
     // The head with its face painted on in pieces: a short cap of hair under where the wig goes, ears, big shiny
-    // eyes with lashes, brows, a button nose, rosy cheeks and lips. The face looks along +z, the model's front.
+    // eyes with lashes, brows, a button nose, rosy cheeks, lips and her marks. The face looks along +z, the model's front.
     private static Mesh HeadMesh(Looks looks)
     {
         var r = HeadRadius;
-        var brightness = (looks.Skin.R + looks.Skin.G + looks.Skin.B) / 3f;
-        var hair = brightness > FairSkin ? Palette.Chestnut : Palette.Espresso;
-        var iris = Color.FromHex("#4A2F3C");
+        var hair = looks.Hair;
+        var iris = looks.Eyes;
         var ball = Shapes.Ball(8, 5);
         var lash = MeshBuilders.Capsule(0.026f, 0.25f, 6);
         var flick = MeshBuilders.Capsule(0.018f, 0.11f, 6);
@@ -143,10 +171,11 @@ public static class CustomerFigure
             parts.Add(Feature(brow, eye + new Vector3(side * 0.03f, 0.36f, 0), hair, side * 96f, Vector3.One, lift: 0.005f));
             parts.Add(Feature(ball, new Vector3(side * 0.5f, -0.24f, 0.84f), Color.Lerp(looks.Skin, Palette.Rose, 0.3f), 0f, new Vector3(0.12f, 0.075f, 0.02f)));
         }
+        parts.AddRange(FaceMarks.Of(looks.Mark, looks.Skin));
         return MeshCombiner.Combine(parts, "Face");
     }
 
-    private static MeshPart Feature(Mesh mesh, Vector3 direction, Color tint, float roll, Vector3 scale, float lift = 0f) =>
+    internal static MeshPart Feature(Mesh mesh, Vector3 direction, Color tint, float roll, Vector3 scale, float lift = 0f) =>
         FacePieces.On(mesh, HeadRadius, direction, tint, roll, scale, lift);
 
     // A cap of hair over the crown and down the back, its hairline high on the forehead and low on the nape.

@@ -13,6 +13,7 @@ public static class PoseShapes
         ["03_Peace"] = new(new Vector3(0f, 0f, -10f), new Vector3(-150f, 0f, 25f), 12f) { LeftLegForward = -12f },
         ["04_Twirl"] = new(new Vector3(0f, 0f, -92f), new Vector3(0f, 0f, 92f), 0f) { Spin = 240f },
         ["05_Selfie"] = new(new Vector3(-5f, 0f, -36f), new Vector3(-105f, 0f, 40f), -10f) { LegSpread = 4f, LeftLegForward = -8f },
+        ["06_Cheer"] = new(new Vector3(0f, 0f, -158f), new Vector3(0f, 0f, 158f), 4f) { LegSpread = 11f, Wave = 8f },
     };
 
     public static bool Has(PoseConfig config) => Shapes.ContainsKey(config.Name);

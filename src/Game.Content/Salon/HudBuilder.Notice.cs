@@ -19,7 +19,7 @@ public static partial class HudBuilder
         var screen = ScreenObject(root, "NoticeScreen");
         var card = CardPanel(screen.Transform, NoticeCardSize);
         var notice = screen.AddComponent<NoticeScreenController>();
-        notice.titleText = Heading(card, "", ScreenGlyphs.Bubble, Palette.Berry);
+        notice.titleText = Heading(card, "", ScreenGlyphs.Bubble, Palette.Berry).Title;
         notice.messageText = Label("Message", card, TopCentre, new Vector2(0, -500), NoticeMessageSize, "", 46, Soft, bold: false);
         var ok = Button(BaseScreenController.CloseButtonName, card, BottomCentre, new Vector2(0, 130), ContinueSize, Palette.Rose, "OK", 64);
         ok.OnClick.AddListener(notice.OnCloseButtonClicked);

@@ -55,7 +55,9 @@ public static partial class HudBuilder
         var blueprint = Panel("Blueprint", card, Middle, new Vector2(0, 110), new Vector2(330, 330), Palette.Sky);
         blueprint.RaycastTarget = false;
         Panel("Paper", blueprint.Transform, Middle, Vector2.Zero, new Vector2(300, 300), Palette.White).RaycastTarget = false;
-        Symbol("WigPicture", blueprint.Transform, Vector2.Zero, 240, Glyphs.Wig, Palette.Berry);
+        var wanted = blueprint.GameObject.AddComponent<BlueprintPicture>();
+        wanted.image = Symbol("WigPicture", blueprint.Transform, Vector2.Zero, 280, Glyphs.Wig, Palette.Berry);
+        wanted.atlas = ItemPictures.WigBlueprints;
         Label("MatchCaption", card, Middle, new Vector2(0, -130), new Vector2(700, 60), "MATCH", 44, Faded);
         fail.successRatioText = Label("SuccessRatio", card, Middle, new Vector2(0, -250), new Vector2(700, 160), "0%", 140, Palette.Berry);
         fail.continueText = MainButton(Button("ContinueButton", card, BottomCentre, new Vector2(0, 130), ContinueSize, Palette.Rose, "CONTINUE", 64));
@@ -94,11 +96,15 @@ public static partial class HudBuilder
         Panel("Card", screen, Middle, Vector2.Zero, size, Palette.Cream, Pictures.Rounded(size.X, size.Y, CardCorner)).Transform;
 
     // A badge riding on the card's top edge and the title below it.
-    private static Text Heading(Transform card, string title, Glyph glyph, Color accent)
+    private static Sprite HeadingBadge(Glyph glyph, Color accent) => Pictures.Badge(BadgeSize, accent, Palette.White, glyph, Palette.White);
+
+    private sealed record CardHeading(Image Badge, Text Title);
+
+    private static CardHeading Heading(Transform card, string title, Glyph glyph, Color accent)
     {
-        Panel("Badge", card, TopCentre, Vector2.Zero, new Vector2(BadgeSize), Palette.White,
-            Pictures.Badge(BadgeSize, accent, Palette.White, glyph, Palette.White)).RaycastTarget = false;
-        return Label("Title", card, TopCentre, new Vector2(0, -190), new Vector2(800, 110), title, 84, Palette.Ink);
+        var badge = Panel("Badge", card, TopCentre, Vector2.Zero, new Vector2(BadgeSize), Palette.White, HeadingBadge(glyph, accent));
+        badge.RaycastTarget = false;
+        return new CardHeading(badge, Label("Title", card, TopCentre, new Vector2(0, -190), new Vector2(800, 110), title, 84, Palette.Ink));
     }
 
     // A button that shows the advert sign beside its caption; the caption is its first text label.

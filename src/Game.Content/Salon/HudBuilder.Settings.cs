@@ -27,6 +27,8 @@ public static partial class HudBuilder
         ("F12", "screenshot"),
     ];
     private static readonly Vector2 ToggleSize = new(190, 96);
+    private const float ToggleRowWidth = 740f;
+    private const float ToggleIconSize = 110f;
     private static readonly Vector2 LinkSize = new(360, 110);
     private static readonly Color ToggleOff = Color.FromHex("#CFC6D6");
     private static readonly Color TwitterBlue = Color.FromHex("#4A9FDC");
@@ -77,12 +79,11 @@ public static partial class HudBuilder
 
     private sealed record ToggleParts<T>(T Controller, Button Button, GameObject On, GameObject Off) where T : Component;
 
-    // A row with a symbol, a name and a switch whose two looks are the on and off images of its controller.
+    // A row with a symbol, a name and a switch whose two looks are the on and off images of its controller; each look
+    // carries its own symbol, struck through and greyed when off, so the row shows what is switched off.
     private static ToggleParts<T> Toggle<T>(Transform card, string name, float y, string caption, Glyph glyph) where T : Component, new()
     {
-        var row = Rect(name + "Row", card, TopCentre, new Vector2(0, y), new Vector2(740, 110));
-        Panel("Icon", row.Transform, new Vector2(0, 0.5f), new Vector2(55, 0), new Vector2(110, 110), Palette.White,
-            Pictures.Badge(110, Palette.Lilac, Palette.White, glyph, Palette.White)).RaycastTarget = false;
+        var row = Rect(name + "Row", card, TopCentre, new Vector2(0, y), new Vector2(ToggleRowWidth, 110));
         var label = Label("Caption", row.Transform, Middle, new Vector2(-30, 0), new Vector2(360, 100), caption, 54, Palette.Ink);
         label.Alignment = TextAnchor.MiddleLeft;
 
@@ -92,8 +93,17 @@ public static partial class HudBuilder
         var button = toggle.AddComponent<Button>();
         var on = Switch("On", toggle.Transform, Palette.Mint, knobRight: true);
         var off = Switch("Off", toggle.Transform, ToggleOff, knobRight: false);
+        ToggleIcon(on.Transform, Pictures.Badge(ToggleIconSize, Palette.Lilac, Palette.White, glyph, Palette.White));
+        ToggleIcon(off.Transform, Pictures.Badge(ToggleIconSize, ToggleOff, Palette.White, StruckThrough(glyph), Palette.White));
         return new ToggleParts<T>(toggle.AddComponent<T>(), button, on, off);
     }
+
+    // The symbol sits at the row's left end; the look it belongs to is centred on the switch at the row's right end.
+    private static void ToggleIcon(Transform look, Sprite picture) =>
+        Panel("Icon", look, Middle, new Vector2(ToggleIconSize / 2 - ToggleRowWidth + ToggleSize.X / 2, 0), new Vector2(ToggleIconSize), Palette.White, picture).RaycastTarget = false;
+
+    private static Glyph StruckThrough(Glyph glyph) =>
+        (glyph - Glyph.Stroke(-0.85f, 0.85f, 0.85f, -0.85f, 0.34f)) | Glyph.Stroke(-0.85f, 0.85f, 0.85f, -0.85f, 0.14f);
 
     private static GameObject Switch(string name, Transform toggle, Color track, bool knobRight)
     {

@@ -16,6 +16,8 @@ public static partial class HudBuilder
 {
     private const float IconSize = StageProgressPanel.StageIconWidth;
     private const float ActiveIconScale = 1.18f;
+    // The row spans the screen less a margin each side and the current icon's overhang.
+    private const float StageRowMaxWidth = 1080f - 2 * 30f - (ActiveIconScale - 1f) * IconSize;
 
     /// <summary>The colour of each station's icon.</summary>
     private static readonly IReadOnlyDictionary<GameState, Color> StationColours = new Dictionary<GameState, Color>
@@ -68,6 +70,7 @@ public static partial class HudBuilder
         component.progressPanel = progress;
         component.progressFill = fill;
         component.middleRef = middle;
+        component.maxRowWidth = StageRowMaxWidth;
     }
 
     // Not reached yet: a pale disc; current: the station's colour, a little larger; done: a stamp with a tick.

@@ -28,13 +28,33 @@ public static partial class HudBuilder
     // The continue label's wording on a screen's first show; the screens write the same once shown.
     private const string ContinueWording = "NO, THANKS.";
 
-    private sealed record UnlockCard(Transform Card, Text Name);
+    // The station each tool brings, shown on the new-station card's badge.
+    private static readonly (string Tool, Glyph Glyph)[] ToolBadges =
+    [
+        ("ToolShampoo", Glyphs.Bottle),
+        ("ToolShower", Glyphs.Drop),
+        ("ToolDryer", Glyphs.Dryer),
+        ("ToolBuckets", Glyphs.Bucket),
+        ("ToolBrush", Glyphs.Comb),
+        ("ToolShine", Glyphs.Sparkle),
+        ("ToolAccessories", Glyphs.Bow),
+        ("ToolHanger", Glyphs.Dress),
+        ("ToolCamera", Glyphs.Figure),
+        ("ToolSpray", Glyphs.SprayCan),
+    ];
+
+    private sealed record UnlockCard(Transform Card, Text Name, Image Badge);
 
     private static void BuildStageScreen(Transform root)
     {
         var (screen, stage) = UnlockScreen<NewStageUnlockedScreenController>(root, "NewStageUnlockedScreen");
         var card = UnlockCardLayout(screen, stage, "NEW STATION!", "is coming to your salon", Glyphs.Bottle, Palette.Sky);
         stage.toolNameText = card.Name;
+        stage.badge = card.Badge;
+        foreach (var (tool, glyph) in ToolBadges)
+        {
+            stage.toolBadges[tool] = HeadingBadge(glyph, Palette.Sky);
+        }
         // Last under the screen, so the model is drawn over the whole card.
         stage.toolStand = Showcase(screen.Transform, "ToolStand", SpotlightY, 1f);
         stage.toolSize = ToolSize;
@@ -66,7 +86,7 @@ public static partial class HudBuilder
     private static UnlockCard UnlockCardLayout(GameObject screen, UnlockScreenController controller, string title, string line, Glyph glyph, Color accent)
     {
         var card = CardPanel(screen.Transform, UnlockCardSize);
-        Heading(card, title, glyph, accent);
+        var badge = Heading(card, title, glyph, accent).Badge;
         var name = Label("Name", card, TopCentre, new Vector2(0, -290), new Vector2(800, 90), "", 66, Palette.Berry);
         Label("Line", card, TopCentre, new Vector2(0, -370), new Vector2(780, 64), line, 42, Soft, bold: false);
         Panel("Spotlight", card, Middle, new Vector2(0, SpotlightY), new Vector2(SpotlightSize), Palette.Sand.WithAlpha(0.7f), Pictures.Disc(SpotlightSize)).RaycastTarget = false;
@@ -75,7 +95,7 @@ public static partial class HudBuilder
         var continueLabel = Button("ContinueButton", card, BottomCentre, new Vector2(0, 95), new Vector2(520, 90), Color.Clear, ContinueWording, 46);
         continueLabel.GetComponentInChildren<Text>(includeInactive: true)!.Color = Faded;
         controller.continueText = MainButton(continueLabel);
-        return new UnlockCard(card, name);
+        return new UnlockCard(card, name, badge);
     }
 
     // Where a model stands over the spotlight: seen a little from above, and sized in reference pixels per unit.

@@ -17,7 +17,7 @@ public static partial class HudBuilder
 {
     private const float TopRowY = -110f;
 
-    public sealed record Hud(Button StartButton, Button CompleteButton, GameObject RoomCanvas, GameObject GameCanvas);
+    public sealed record Hud(Button StartButton, Button CompleteButton, GameObject RoomCanvas, GameObject GameCanvas, RectTransform CrossPromoArea);
 
     public static Hud Build(Scene scene)
     {
@@ -25,6 +25,7 @@ public static partial class HudBuilder
         // The room-upgrade layer lies below the HUD, so that a screen (last in the HUD) covers it too.
         var roomCanvas = Canvas(scene, "RoomCanvas", sortOrder: 0);
         var canvas = Canvas(scene, "GameCanvas", sortOrder: 1).Transform;
+        var crossPromoArea = BuildUpgradeLayer(roomCanvas.Transform);
 
         var start = MainButton(Button("StartButton", canvas, BottomCentre, new Vector2(0, 300), new Vector2(600, 180), Palette.Rose, "START", 84));
         var complete = MainButton(Button("CompleteButton", canvas, BottomCentre, new Vector2(0, 260), new Vector2(230, 230), Palette.Mint, "DONE", 56, Pictures.Disc(230)));
@@ -45,13 +46,14 @@ public static partial class HudBuilder
         RequestBuilder.Build(canvas);
         var settingsButton = BuildSettingsButton(canvas);
         var albumButton = BuildAlbumButton(canvas);
+        TutorialBuilder.Build(canvas);
         // Screens come last so they cover everything else on the canvas.
         var screens = BuildScreens(canvas);
         settingsButton.OnClick.AddListener(() => screens.Manager.ShowScreen(screens.Settings));
         albumButton.OnClick.AddListener(() => screens.Manager.ShowScreen(screens.Album));
         scene.Add(new GameObject("KeyboardShortcuts")).AddComponent<KeyboardShortcuts>();
 
-        return new Hud(start, complete, roomCanvas, canvas.GameObject);
+        return new Hud(start, complete, roomCanvas, canvas.GameObject, crossPromoArea);
     }
 
     private static Button BuildSettingsButton(Transform canvas)

@@ -10,6 +10,8 @@ namespace Game.Content.Salon;
 public static class RequestBuilder
 {
     private const float BlueprintSize = 190f;
+    // Below the stage icons' row, so that a long row never runs under the picture.
+    private static readonly Vector2 BlueprintPosition = new(130, -585);
 
     public static void Build(Transform canvas)
     {
@@ -19,9 +21,12 @@ public static class RequestBuilder
         var controller = bubble.GameObject.AddComponent<RequestedWigController>();
         controller.wigNameText = text;
 
-        var frame = Panel("BlueprintFrame", canvas, TopLeft, new Vector2(130, -330), new Vector2(BlueprintSize + 24, BlueprintSize + 24), Palette.Sky);
+        var frame = Panel("BlueprintFrame", canvas, TopLeft, BlueprintPosition, new Vector2(BlueprintSize + 24, BlueprintSize + 24), Palette.Sky);
         var picture = Panel("Blueprint", frame.Transform, Middle, Vector2.Zero, new Vector2(BlueprintSize, BlueprintSize), Palette.White);
-        Symbol("WigPicture", picture.Transform, Vector2.Zero, BlueprintSize * 0.8f, Ui.Glyphs.Glyphs.Wig, Palette.Berry).RaycastTarget = false;
+        var wig = Symbol("WigPicture", picture.Transform, Vector2.Zero, BlueprintSize * 0.9f, Ui.Glyphs.Glyphs.Wig, Palette.Berry);
+        var shown = picture.GameObject.AddComponent<BlueprintPicture>();
+        shown.image = wig;
+        shown.atlas = ItemPictures.WigBlueprints;
         picture.GameObject.AddComponent<Engine.UI.Button>().TargetGraphic = picture;
         picture.GameObject.AddComponent<BlueprintImage>();
         controller.requestedWigBlueprint = picture;

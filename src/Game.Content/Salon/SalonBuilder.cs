@@ -21,13 +21,6 @@ namespace Game.Content.Salon;
 /// </summary>
 public static class SalonBuilder
 {
-    public static readonly CustomerFigure.Looks[] Customers =
-    [
-        new(Palette.Skin, Palette.Berry),
-        new(Palette.SkinShadow, Palette.Rose),
-        new(Palette.Skin, Palette.Rose),
-    ];
-
     private const float MusicVolume = 0.45f;
 
     public static void Build(Scene scene, SoundLibrary sounds, bool developmentBuild)
@@ -44,7 +37,8 @@ public static class SalonBuilder
         light.AddComponent(new Engine.Rendering.Light { Intensity = 0.5f });
         Engine.Rendering.RenderSettings.Of(scene).AmbientLight = new Engine.Color(0.74f, 0.72f, 0.76f);
 
-        var rooms = RoomBuilder.Build(scene);
+        var upgradesObject = scene.Add(new GameObject("UpgradeManager"));
+        var rooms = RoomBuilder.Build(upgradesObject.Transform);
         var environment = scene.Find("Rooms")!;
         var cameras = CameraRigBuilder.Build(scene);
         var work = WorkTableBuilder.Build(scene);
@@ -55,9 +49,9 @@ public static class SalonBuilder
         var content = scene.Services.Get<AssetCatalogue>();
         var garments = content.LoadAll<DressingItemConfig>("DressingItems");
         var poses = content.LoadAll<PoseConfig>("Poses");
-        for (var i = 0; i < Customers.Length; i++)
+        for (var i = 0; i < CustomerLooks.All.Length; i++)
         {
-            var customer = CustomerFigure.Build("Customer" + i, customers, SalonLayout.CustomerEntrance, Customers[i], garments, poses);
+            var customer = CustomerFigure.Build("Customer" + i, customers, SalonLayout.CustomerEntrance, CustomerLooks.All[i], garments, poses);
             // Customers wait off stage: only the level's customer is shown, once she is chosen.
             customer.DisableAll();
             characters.Add(customer);
@@ -76,9 +70,11 @@ public static class SalonBuilder
             wigPath.Add(waypoint);
         }
 
-        var upgrades = scene.Add(new GameObject("UpgradeManager")).AddComponent<UpgradeManager>();
+        var upgrades = upgradesObject.AddComponent<UpgradeManager>();
         upgrades.rooms = rooms;
         upgrades.canvas = hud.RoomCanvas;
+        upgrades.crossPromoImage = hud.CrossPromoArea;
+        upgrades.confettiContainer = RoomConfettiBuilder.Build(upgradesObject.Transform);
 
         var audio = scene.Add(new GameObject("AudioManager"));
         audio.AddComponent(new AudioSource { Clip = sounds.Get(SoundNames.Music), Loop = true, Volume = MusicVolume });
@@ -98,6 +94,7 @@ public static class SalonBuilder
         gameManager.wigPath = wigPath;
         gameManager.characters = characters;
 
+        TutorialBuilder.BuildRoomUpgradeHint(hud.RoomCanvas.Transform);
         DebugPanelBuilder.Build(scene, hud, cameras.RenderCamera, environment, developmentBuild);
         AdCardBuilder.Build(scene);
     }

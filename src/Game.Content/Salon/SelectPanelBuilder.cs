@@ -99,13 +99,14 @@ public static partial class SelectPanelBuilder
         return tab;
     }
 
-    // What the buttons do comes from the painting, which keeps the strokes they undo and redo.
     private static void BuildUndoRedo(Transform canvas)
     {
         var panel = Rect("UndoRedoPanel", canvas, BottomCentre, new Vector2(0, UndoRedoY), Vector2.Zero);
-        panel.AddComponent<UndoRedoPanelController>();
-        IconButton("UndoButton", panel.Transform, Middle, new Vector2(UndoX, 0), UndoRedoSize, Palette.Berry, CurvedArrow(headOnLeft: true), Palette.White);
-        IconButton("RedoButton", panel.Transform, Middle, new Vector2(RedoX, 0), UndoRedoSize, Palette.Berry, CurvedArrow(headOnLeft: false), Palette.White);
+        var controller = panel.AddComponent<UndoRedoPanelController>();
+        controller.undoButton = IconButton("UndoButton", panel.Transform, Middle, new Vector2(UndoX, 0), UndoRedoSize, Palette.Berry, CurvedArrow(headOnLeft: true), Palette.White);
+        controller.undoButton.OnClick.AddListener(controller.OnUndoButtonClicked);
+        controller.redoButton = IconButton("RedoButton", panel.Transform, Middle, new Vector2(RedoX, 0), UndoRedoSize, Palette.Berry, CurvedArrow(headOnLeft: false), Palette.White);
+        controller.redoButton.OnClick.AddListener(controller.OnRedoButtonClicked);
     }
 
     // An arc over the top ending in an arrow head: pointing down to the left for undo, to the right for redo.

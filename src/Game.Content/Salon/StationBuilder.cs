@@ -41,14 +41,6 @@ public static class StationBuilder
             follow.lookAt = centre;
             follow.offset = FollowRadius;
             follow.zPos = ToolDepth;
-            if (tool.GetComponent<PainterController>() is { } painter)
-            {
-                painter.mainCamera = renderCamera;
-            }
-            if (tool.GetComponent<PaintAim>() is { } aim)
-            {
-                aim.mainCamera = renderCamera;
-            }
             if (tool.GetComponent<ScreenHitPainter>() is { } screen)
             {
                 screen.Camera = renderCamera;

@@ -71,6 +71,13 @@ public static partial class ItemPictures
             Part(Circle(0f, 0.28f, 0.2f), Color.White),
             Detail(Circle(-0.05f, 0.33f, 0.06f), Palette.Blush),
         ]),
+        new("09_Sunglasses",
+        [
+            Part(Stroke(-0.8f, 0.2f, -0.62f, 0.06f, 0.08f) | Stroke(0.8f, 0.2f, 0.62f, 0.06f, 0.08f) | Stroke(-0.14f, 0.1f, 0.14f, 0.1f, 0.08f), Palette.Rose),
+            Part(Circle(-0.38f, -0.04f, 0.3f) | Circle(0.38f, -0.04f, 0.3f), Palette.Rose),
+            Part(Circle(-0.38f, -0.04f, 0.21f) | Circle(0.38f, -0.04f, 0.21f), Palette.Ink),
+            Detail(Circle(-0.46f, 0.04f, 0.06f) | Circle(0.3f, 0.04f, 0.06f), Color.White.WithAlpha(0.8f)),
+        ]),
     ];
 
     // Five round petals about the middle.

@@ -59,6 +59,13 @@ public static partial class ItemPictures
             Detail(Box(-0.44f, -0.24f, 0.44f, -0.14f) | Box(-0.44f, 0.04f, 0.44f, 0.14f), Palette.White.WithAlpha(0.8f)),
             Part(Box(-0.44f, -0.82f, 0.44f, -0.64f), Palette.Teal),
         ]),
+        new("13_TankTop",
+        [
+            Part(Polygon(P(-0.46f, -0.82f), P(0.46f, -0.82f), P(0.46f, 0.2f), P(0.3f, 0.36f), P(0.26f, 0.78f), P(0.16f, 0.78f),
+                P(0.14f, 0.46f), P(0f, 0.36f), P(-0.14f, 0.46f), P(-0.16f, 0.78f), P(-0.26f, 0.78f), P(-0.3f, 0.36f), P(-0.46f, 0.2f)).Rounded(0.04f), Palette.Coral),
+            Detail(Box(-0.46f, -0.5f, 0.46f, -0.4f) | Box(-0.46f, -0.16f, 0.46f, -0.06f) | Box(-0.46f, 0.16f, 0.46f, 0.24f), Palette.White),
+            Detail(Circle(0f, 0.28f, 0.06f), Palette.Gold),
+        ]),
     ];
 
     private static Picture[] BottomPictures() =>
@@ -88,6 +95,19 @@ public static partial class ItemPictures
             Part(Box(-0.52f, 0.56f, 0.52f, 0.72f), Palette.DarkWood),
             Part(Box(-0.1f, 0.54f, 0.1f, 0.74f).Rounded(0.02f), Palette.Gold),
         ]),
+        new("14_Leggings",
+        [
+            Part(Polygon(P(-0.46f, 0.72f), P(0.46f, 0.72f), P(0.34f, -0.86f), P(0.1f, -0.86f), P(0f, 0.1f), P(-0.1f, -0.86f), P(-0.34f, -0.86f)).Rounded(0.03f), Palette.Plum),
+            Detail(Box(-0.46f, 0.58f, 0.46f, 0.72f), Palette.Shade(Palette.Plum, 0.75f)),
+            Detail(Box(-0.34f, -0.36f, -0.08f, -0.3f) | Box(0.08f, -0.36f, 0.34f, -0.3f) | Box(-0.33f, -0.5f, -0.09f, -0.44f) | Box(0.09f, -0.5f, 0.33f, -0.44f), Palette.Lavender),
+        ]),
+        new("15_Tutu",
+        [
+            Part(Polygon(P(-0.36f, 0.5f), P(0.36f, 0.5f), P(0.92f, -0.5f), P(-0.92f, -0.5f)).Rounded(0.05f), Palette.Pale(Palette.Blush, 0.4f)),
+            Part(Polygon(P(-0.36f, 0.5f), P(0.36f, 0.5f), P(0.76f, -0.1f), P(-0.76f, -0.1f)).Rounded(0.05f), Palette.Blush),
+            Detail(Union(5, i => Circle(-0.6f + i * 0.3f, -0.36f, 0.05f)), Palette.White),
+            Part(Box(-0.4f, 0.4f, 0.4f, 0.58f).Rounded(0.03f), Palette.Lilac),
+        ]),
     ];
 
     private static Picture[] ShoePictures() =>
@@ -116,6 +136,19 @@ public static partial class ItemPictures
             Part(Sole(-0.34f) | Sole(0.34f), Palette.Sand),
             Part(Box(-0.62f, 0.2f, -0.06f, 0.34f).Rounded(0.03f) | Box(0.06f, 0.2f, 0.62f, 0.34f).Rounded(0.03f), Palette.Gold),
             Part(Box(-0.56f, -0.38f, -0.12f, -0.26f).Rounded(0.03f) | Box(0.12f, -0.38f, 0.56f, -0.26f).Rounded(0.03f), Palette.Gold),
+        ]),
+        new("16_BalletFlats",
+        [
+            Part(Polygon(P(-0.8f, -0.44f), P(-0.74f, -0.06f), P(-0.3f, 0.02f), P(0.4f, -0.1f), P(0.84f, -0.22f), P(0.86f, -0.44f)).Rounded(0.08f), Palette.Blush),
+            Part(Box(-0.84f, -0.54f, 0.9f, -0.44f).Rounded(0.04f), Palette.Shade(Palette.Blush, 0.8f)),
+            Part(Circle(0.3f, -0.06f, 0.1f) | Circle(0.5f, -0.1f, 0.1f), Palette.Berry),
+        ]),
+        new("17_Platforms",
+        [
+            Part(Polygon(P(-0.7f, -0.1f), P(-0.68f, 0.5f), P(-0.2f, 0.56f), P(0.3f, 0.22f), P(0.78f, 0.12f), P(0.84f, -0.1f)).Rounded(0.06f), Palette.Lilac),
+            Part(Box(-0.8f, -0.62f, 0.9f, -0.1f).Rounded(0.08f), Palette.White),
+            Detail(Box(-0.8f, -0.24f, 0.9f, -0.16f), Palette.Lilac),
+            Detail(Union(3, i => Stroke(-0.26f + i * 0.16f, 0.44f - i * 0.08f, -0.08f + i * 0.16f, 0.52f - i * 0.08f, 0.05f)), Palette.White),
         ]),
     ];
 

@@ -27,6 +27,8 @@ public static partial class ItemPictures
             Detail(Arc(0f, -0.3f, 0.78f, 0.05f, 200f, 250f) | Arc(0f, -0.3f, 0.78f, 0.05f, 290f, 340f), Palette.Ink)),
         Pose("05_Selfie", Body, HandOnHipLeft | Stroke(0.17f, 0.3f, 0.58f, 0.44f, Limb),
             Part(Box(0.56f, 0.4f, 0.74f, 0.7f).Rounded(0.03f), Palette.Ink)),
+        Pose("06_Cheer", Body, Stroke(-0.17f, 0.3f, -0.3f, 0.92f, Limb) | Stroke(0.17f, 0.3f, 0.3f, 0.92f, Limb),
+            Detail(Glyphs.Glyphs.Sparkle.Placed(-0.62f, 0.7f, 0.22f) | Glyphs.Glyphs.Sparkle.Placed(0.62f, 0.7f, 0.22f), Palette.Gold)),
     ];
 
     private static Picture Pose(string name, Glyphs.Glyph body, Glyphs.Glyph arms, params Layer[] extras) =>

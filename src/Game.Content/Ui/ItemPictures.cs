@@ -16,11 +16,15 @@ public static partial class ItemPictures
     /// <summary>The reference size the pictures are drawn for.</summary>
     public const float PictureSize = 112f;
 
+    /// <summary>The reference size of the requested-wig pictures, sharp enough to be enlarged on the blueprint.</summary>
+    public const float BlueprintSize = 360f;
+
     private const int MaxAtlasSize = 1024;
     private const float RimWidth = 0.055f;
     private static readonly Color Rim = Palette.Ink;
 
     private static readonly Lazy<SpriteAtlas> WigAtlas = new(() => Atlas(WigPictures()));
+    private static readonly Lazy<SpriteAtlas> WigBlueprintAtlas = new(() => Atlas(WigPictures(), BlueprintSize));
     private static readonly Lazy<SpriteAtlas> AccessoryAtlas = new(() => Atlas(AccessoryPictures()));
     private static readonly Lazy<SpriteAtlas> TopAtlas = new(() => Atlas(TopPictures()));
     private static readonly Lazy<SpriteAtlas> BottomAtlas = new(() => Atlas(BottomPictures()));
@@ -28,6 +32,9 @@ public static partial class ItemPictures
     private static readonly Lazy<SpriteAtlas> PoseAtlas = new(() => Atlas(PosePictures()));
 
     public static SpriteAtlas Wigs => WigAtlas.Value;
+
+    /// <summary>The same wig pictures drawn larger, for the blueprint of the requested wig.</summary>
+    public static SpriteAtlas WigBlueprints => WigBlueprintAtlas.Value;
 
     public static SpriteAtlas Accessories => AccessoryAtlas.Value;
 
@@ -63,18 +70,18 @@ public static partial class ItemPictures
 
     private static Layer Detail(Glyph shape, Color colour) => new(shape, colour, Rimmed: false);
 
-    private static SpriteAtlas Atlas(IReadOnlyList<Picture> pictures)
+    private static SpriteAtlas Atlas(IReadOnlyList<Picture> pictures, float size = PictureSize)
     {
         var drawn = new List<(string, Engine.Rendering.Texture2D)>();
         foreach (var picture in pictures)
         {
-            drawn.Add((picture.Name, Draw(picture).Texture));
+            drawn.Add((picture.Name, Draw(picture, size).Texture));
         }
         return SpriteAtlas.Pack(drawn, MaxAtlasSize);
     }
 
-    private static Sprite Draw(Picture picture) =>
-        Pictures.Draw(picture.Name, (nameof(ItemPictures), picture.Name), PictureSize, (p, texel) =>
+    private static Sprite Draw(Picture picture, float size = PictureSize) =>
+        Pictures.Draw(picture.Name, (nameof(ItemPictures), picture.Name), size, (p, texel) =>
         {
             var colour = Color.Clear;
             foreach (var layer in picture.Layers)

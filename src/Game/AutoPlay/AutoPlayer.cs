@@ -11,8 +11,8 @@ namespace Game.AutoPlay;
 /// <summary>
 /// A built-in player for demos, smoke runs and tests: it takes over the pointer and plays as a person would,
 /// building the wig by stretching every group out by its hold point, painting, dipping and working the care stations
-/// over the wig, placing an accessory, dressing and posing the customer, pressing the start button and, after a
-/// moment's look, the complete button whenever they show, and on
+/// over the wig, placing an accessory, dressing and posing the customer, buying every room upgrade it can afford
+/// between levels, pressing the start button and, after a moment's look, the complete button whenever they show, and on
 /// a screen the first button it shows that is not marked <see cref="AutoPlayerSkips"/> (screens lay out their way
 /// forward first). A screen it does not play, such as the settings, it closes by its close button.
 /// </summary>
@@ -27,6 +27,7 @@ public sealed class AutoPlayer : Component
     private LookPlayer looks = null!;
     private readonly List<Button> screenButtons = [];
     private GameManager gameManager = null!;
+    private Button? upgradeButton;
     private ScreenManager? screens;
     private Button? watched;
     private float watchedFor;
@@ -46,6 +47,7 @@ public sealed class AutoPlayer : Component
         gameManager = Scene.FindObjectOfType<GameManager>(includeInactive: true)
                       ?? throw new InvalidOperationException("The autoplay player needs a GameManager in the scene");
         screens = Scene.FindObjectOfType<ScreenManager>(includeInactive: true);
+        upgradeButton = Scene.FindObjectOfType<Game.Upgrades.UpgradeButtonController>(includeInactive: true)?.GetComponent<Button>();
         looks = new LookPlayer(pointer, Scene);
     }
 
@@ -67,7 +69,8 @@ public sealed class AutoPlayer : Component
             pointer.Release();
             return;
         }
-        var button = OnScreen() ?? Showing(gameManager.startButton) ?? Showing(gameManager.completeButton);
+        // Between levels it spends what it can on the salon before starting the next customer.
+        var button = OnScreen() ?? Showing(upgradeButton) ?? Showing(gameManager.startButton) ?? Showing(gameManager.completeButton);
         if (button != watched)
         {
             watched = button;
@@ -125,5 +128,5 @@ public sealed class AutoPlayer : Component
         return null;
     }
 
-    private static Button? Showing(Button button) => button.IsActiveAndEnabled && button.Interactable ? button : null;
+    private static Button? Showing(Button? button) => button is { IsActiveAndEnabled: true, Interactable: true } ? button : null;
 }

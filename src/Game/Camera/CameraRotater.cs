@@ -6,7 +6,7 @@ using Engine.Timing;
 using Game.Data;
 using Game.EventSystem;
 using Game.Managers;
-using Helpers;
+using Game.RaycastSystem;
 
 namespace Game.CameraSystem;
 
@@ -40,6 +40,7 @@ public sealed class CameraRotater : Component
     internal float manualSpeed = DefaultManualSpeed;
 
     [Inject] private GameManager gameManager = null!;
+    [Inject] private Raycaster raycaster = null!;
 
     protected override void Awake()
     {
@@ -54,8 +55,8 @@ public sealed class CameraRotater : Component
         {
             return;
         }
-        var pointer = Scene.Pointer;
-        if (pointer.WentDown && !ZephUtils.IsTouchOverUi() && pointer.Position.Y < Scene.Screen.Height)
+        var pointer = raycaster.Touch;
+        if (pointer.WentDown && !pointer.OverUi && pointer.Position.Y < Scene.Screen.Height)
         {
             _isPressed = true;
             return;
@@ -84,7 +85,7 @@ public sealed class CameraRotater : Component
 
     protected override void LateUpdate()
     {
-        var position = Scene.Pointer.Position;
+        var position = raycaster.Touch.Position;
         _mousePosition = new Vector3(position.X, position.Y, 0f);
     }
 

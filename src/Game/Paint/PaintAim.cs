@@ -1,5 +1,4 @@
 using Engine.Injection;
-using Engine.Rendering;
 using Engine.Scene;
 using Game.Managers;
 using Game.RaycastSystem;
@@ -22,16 +21,11 @@ public sealed class PaintAim : Component
     internal Transform? hitB;
     internal AudioType audioType;
 
-    /// <summary>The camera the finger looks through; the scene's main camera when not set.</summary>
-    internal Camera? mainCamera;
-
     protected override void Update()
     {
-        if ((mainCamera ??= Camera.Main) is { } camera)
-        {
-            ToolAim.Aim(camera, Scene, hitA, hitB, ReachDistance);
-        }
-        ToolAim.Sound(audioManager, audioType, raycaster.Pressing());
+        var touch = raycaster.Touch;
+        ToolAim.Aim(touch.Ray, hitA, hitB, ReachDistance);
+        ToolAim.Sound(audioManager, audioType, touch.Pressing);
     }
 
     protected override void OnDisable()

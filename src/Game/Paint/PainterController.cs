@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Injection;
 using Engine.Painting;
-using Engine.Rendering;
 using Engine.Scene;
 using Engine.Tweening;
 using Game.Data;
@@ -31,9 +30,6 @@ public sealed class PainterController : Component
     internal Transform? hitA;
     internal Transform? hitB;
     internal AudioType audioType;
-
-    /// <summary>The camera the finger looks through; the scene's main camera when not set.</summary>
-    internal Camera? mainCamera;
 
     private Vector3 startPos;
     private float startRadius;
@@ -67,12 +63,9 @@ public sealed class PainterController : Component
 
     protected override void Update()
     {
-        if ((mainCamera ??= Camera.Main) is not { } camera)
-        {
-            return;
-        }
-        ToolAim.Aim(camera, Scene, hitA, hitB, ReachDistance);
-        var pressing = raycaster.Pressing();
+        var touch = raycaster.Touch;
+        ToolAim.Aim(touch.Ray, hitA, hitB, ReachDistance);
+        var pressing = touch.Pressing;
         if (GetComponent<LineHitPainter>() is { } painter)
         {
             painter.Enabled = pressing;

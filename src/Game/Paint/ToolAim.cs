@@ -1,4 +1,4 @@
-using Engine.Rendering;
+using Engine;
 using Engine.Scene;
 using Game.Managers;
 
@@ -10,10 +10,9 @@ public static class ToolAim
     /// <summary>Where along the camera ray the painter's segment begins.</summary>
     public const float NearDistance = 0.5f;
 
-    /// <summary>Lays the segment from A to B along the ray from the camera through the finger, B at the given distance.</summary>
-    public static void Aim(Camera camera, Scene scene, Transform? hitA, Transform? hitB, float farDistance)
+    /// <summary>Lays the segment from A to B along this frame's ray through the finger, B at the given distance.</summary>
+    public static void Aim(Ray ray, Transform? hitA, Transform? hitB, float farDistance)
     {
-        var ray = camera.ScreenPointToRay(scene.Pointer.Position);
         if (hitA is not null)
         {
             hitA.Position = ray.GetPoint(NearDistance);

@@ -7,9 +7,10 @@ using Game.RaycastSystem;
 namespace Game.PaintSystem;
 
 /// <summary>
-/// Plays a tool's particles while the finger is down and, in the first frame of every stroke, stores the undo
-/// snapshot of all paintable textures that the paint stage's undo and redo buttons step through. Sits before the
-/// tool's painter on the object, so the snapshot is taken before the stroke's first dab.
+/// Plays a tool's particles while the finger is down and, in the first painting frame of every press, stores the undo
+/// snapshot of all paintable textures that the paint stage's undo and redo buttons step through. The snapshot is keyed
+/// on the press, not on the particles, so a press that pauses over the UI and comes back is still one step. Sits
+/// before the tool's painter on the object, so the snapshot is taken before the stroke's first dab.
 /// </summary>
 public sealed class ZephToggleParticles : Component
 {
@@ -17,6 +18,7 @@ public sealed class ZephToggleParticles : Component
 
     private ParticleSystem? target;
     private bool storeStates = true;
+    private int storedPress;
 
     public ParticleSystem? Target
     {
@@ -36,10 +38,12 @@ public sealed class ZephToggleParticles : Component
         {
             return;
         }
-        if (raycaster.Pressing())
+        var touch = raycaster.Touch;
+        if (touch.Pressing)
         {
-            if (storeStates && !target.IsPlaying)
+            if (storeStates && touch.Press != storedPress)
             {
+                storedPress = touch.Press;
                 PaintableTexture.StoreAllStates();
             }
             target.Play();

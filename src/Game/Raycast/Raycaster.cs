@@ -41,6 +41,7 @@ public sealed class Raycaster : Component
     private bool pressing;
     private bool holdPointReturning;
     private bool screenActive;
+    private TouchRecord touch = new() { Frame = -1 };
 
     [Inject] private GameManager gameManager = null!;
 
@@ -49,8 +50,22 @@ public sealed class Raycaster : Component
 
     private static int WigLayers => (1 << GameLayers.WigItem) | (1 << GameLayers.WigDrag);
 
-    private Camera MainCamera => mainCamera ??= Camera.Main
-                                               ?? throw new InvalidOperationException("The raycaster needs a camera and the scene has none enabled");
+    /// <summary>
+    /// This frame's touch, read once at the first question of the frame, whoever asks and whether or not the
+    /// raycaster is enabled, so that every reader sees the same finger and one press keeps one identity.
+    /// </summary>
+    public TouchRecord Touch
+    {
+        get
+        {
+            var frame = Scene.Clock.FrameCount;
+            if (touch.Frame != frame)
+            {
+                touch = ReadTouch(frame);
+            }
+            return touch;
+        }
+    }
 
     protected override void Awake()
     {
@@ -63,14 +78,14 @@ public sealed class Raycaster : Component
 
     protected override void Update()
     {
-        if (screenActive && ZephUtils.IsTouchOverUi())
+        var now = Touch;
+        if (screenActive && now.OverUi)
         {
             return;
         }
-        var pointer = Scene.Pointer;
-        var ray = MainCamera.ScreenPointToRay(pointer.Position);
+        var ray = now.Ray;
         var state = gameManager.GameState;
-        if (pointer.WentDown)
+        if (now.WentDown)
         {
             if (state == GameState.CreateWig && holdPointReturning)
             {
@@ -78,36 +93,18 @@ public sealed class Raycaster : Component
             }
             TakeHold(ray);
         }
-        if (pointer.WentUp)
+        if (now.WentUp)
         {
             Release();
         }
-        else if (pointer.Held)
+        else if (now.Held)
         {
             Drag(ray, state);
         }
     }
 
     /// <summary>True while a stroke that began outside the UI is held and the finger is not over the UI now.</summary>
-    public bool Pressing()
-    {
-        if (ZephUtils.IsTouchOverUi())
-        {
-            return false;
-        }
-        var pointer = Scene.Pointer;
-        if (pointer.WentDown)
-        {
-            pressing = true;
-            return true;
-        }
-        if (pointer.Held)
-        {
-            return pressing;
-        }
-        pressing = false;
-        return false;
-    }
+    public bool Pressing() => Touch.Pressing;
 
     /// <summary>What a ray holds: the nearest hit on the two wig layers within reach, and the group above it.</summary>
     public HitResult GetHitWigItem(Ray raycast)
@@ -122,6 +119,37 @@ public sealed class Raycaster : Component
             return default;
         }
         return new HitResult(group, group.GetComponentsInChildren<WigItem>(), hit.Collider.GetComponentInChildren<WigItemGroupHoldPoint>());
+    }
+
+    private TouchRecord ReadTouch(int frame)
+    {
+        var pointer = Scene.Pointer;
+        var overUi = ZephUtils.IsTouchOverUi();
+        var press = pointer.WentDown ? touch.Press + 1 : touch.Press;
+        var beganOverUi = pointer.WentDown ? overUi : touch.BeganOverUi;
+        var ray = (mainCamera ??= Camera.Main)?.ScreenPointToRay(pointer.Position) ?? default;
+        return new TouchRecord(frame, pointer.Position, pointer.WentDown, pointer.Held, pointer.WentUp, overUi, beganOverUi,
+            UpdatePressing(pointer, overUi), press, ray);
+    }
+
+    // A stroke counts from a press outside the UI and pauses, without ending, while the finger is over the UI.
+    private bool UpdatePressing(Engine.Input.Pointer pointer, bool overUi)
+    {
+        if (overUi)
+        {
+            return false;
+        }
+        if (pointer.WentDown)
+        {
+            pressing = true;
+            return true;
+        }
+        if (pointer.Held)
+        {
+            return pressing;
+        }
+        pressing = false;
+        return false;
     }
 
     private void TakeHold(Ray ray)

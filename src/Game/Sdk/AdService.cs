@@ -64,6 +64,14 @@ public sealed class AdService(bool instant)
         presenter.Present(kind, source, closed);
     }
 
+    /// <summary>The screen area where the cross-promotion picture shows, while it is shown.</summary>
+    public Engine.Rendering.Rect? CrossPromoArea { get; private set; }
+
+    /// <summary>The desktop build has no other games to promote, so the area is only remembered.</summary>
+    public void ShowCrossPromo(Engine.Rendering.Rect area) => CrossPromoArea = area;
+
+    public void HideCrossPromo() => CrossPromoArea = null;
+
     /// <summary>The mediation SDK's own debugger; on the desktop there is no mediation, so it says so in the log.</summary>
     public void ShowMediationDebugger() => Log.Info("Mediation debugger: no advert networks on the desktop build");
 }

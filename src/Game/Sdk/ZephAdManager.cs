@@ -25,6 +25,11 @@ public static class ZephAdManager
     public static void ShowRewardedAd(string source, Action<bool> rewardedCallback, Action? closedCallback) =>
         Service.ShowRewardedAd(source, rewardedCallback, closedCallback);
 
+    /// <summary>Shows the cross-promotion picture over a UI rectangle.</summary>
+    public static void ShowCrossPromo(Engine.UI.RectTransform area) => Service.ShowCrossPromo(area.GetScreenRect());
+
+    public static void HideCrossPromo() => Service.HideCrossPromo();
+
     public static void ShowMediationDebugger() => Service.ShowMediationDebugger();
 
     private static AdService Service => Scene.Active.Services.Get<AdService>();

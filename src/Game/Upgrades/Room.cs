@@ -10,8 +10,8 @@ namespace Game.Upgrades;
 /// </summary>
 public sealed class Room : Component
 {
-    private const int ShownPriority = 5;
-    private const int HiddenPriority = 2;
+    public const int ShownPriority = 5;
+    public const int HiddenPriority = 2;
 
     public UpgradeRoomType RoomType;
     public VirtualCamera? RoomVCam;

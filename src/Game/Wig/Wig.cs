@@ -139,8 +139,16 @@ public sealed partial class Wig : Component
                 or GameState.Dry or GameState.Brush:
                 Transform.LocalMoveTo(Vector3.Zero, ReturnSeconds);
                 break;
+            // Lifted clear of the buckets, but no higher than the drag may take it: above that it would hang behind
+            // the HUD, out of sight until the first drag.
             case GameState.SubmergeWigInPaint:
-                Transform.MoveTo(Transform.Position + new Vector3(0f, DippingLift, 0f), ReturnSeconds);
+                var lifted = Transform.Position + new Vector3(0f, DippingLift, 0f);
+                Transform.MoveTo(lifted with { Y = MathF.Min(lifted.Y, DipMaxY) }, ReturnSeconds);
+                break;
+            // Whatever follows the dip, the wig leaves the buckets for its place: it flies onto the customer's head
+            // from there, and an accessory is fitted on it there.
+            case var _ when oldState == GameState.SubmergeWigInPaint:
+                Transform.LocalMoveTo(Vector3.Zero, ReturnSeconds);
                 break;
         }
         EventManager.TriggerEvent(EventName.ProgressRatioChanged, 0f, newState);

@@ -83,11 +83,13 @@ public sealed class WigItemGroupHoldPoint : Component
     protected override void OnDestroy()
     {
         EventManager.RemoveListener<GameState, GameState>(EventName.GameStateChanged, GameStateChanged);
-        // On the real wig only this component goes; its renderers stay and must stop pulsing.
+        // On the real wig only this component goes; its model and touch sphere stay, and must stop pulsing and go out
+        // of sight and reach (a wig chosen while building has shown them already), or they ride along on the hair.
         foreach (var renderer in modelRenderer)
         {
             Tweens.Kill(renderer);
         }
+        ToggleActive(false);
     }
 
     public void ToggleActive(bool active)

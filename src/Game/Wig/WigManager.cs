@@ -8,8 +8,8 @@ namespace Game.WigSystem;
 
 /// <summary>
 /// The work table's wig container, under which the level's wigs are made, and the head mannequin under them. On each
-/// state change it turns the container and brings the mannequin in or takes it away. Listens from creation to
-/// destruction.
+/// state change it turns the container and brings the mannequin in or takes it away, and at each level's start squares
+/// itself with the table again. Listens from creation to destruction.
 /// </summary>
 public sealed class WigManager : Component
 {
@@ -51,6 +51,11 @@ public sealed class WigManager : Component
     {
         switch (gameState)
         {
+            case GameState.Start:
+                // Putting accessories on squares this stand with the world while the table may still be turned from
+                // painting; a new level turns the table back, so the stand has to come back square with the table.
+                Transform.LocalRotation = Quaternion.Identity;
+                break;
             case GameState.CreateWig or GameState.PaintWig or GameState.Shampoo or GameState.Rinse or GameState.Dry
                 or GameState.Shine or GameState.Brush:
                 headMannequin.SetActive(true);

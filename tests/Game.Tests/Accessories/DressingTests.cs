@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Rendering;
 using Engine.Content;
 using Engine.Rendering.Skinning;
 using Game.Accessories;
@@ -32,6 +34,42 @@ public class DressingTests
                 Assert.Equal(looks.Count, looks.Distinct().Count());
             }
         }
+    }
+
+    [Fact]
+    public void EveryFigureWearsEveryTopOverHerBodyStandsInEveryPairOfShoesOnTheFloorAndKeepsTheWigsHead()
+    {
+        var salon = new Salon();
+        const float chest = 1.4f;
+
+        foreach (var customer in salon.Scene.FindObjectsOfType<CharacterController>(includeInactive: true))
+        {
+            var name = customer.GameObject.Name;
+            var head = Game.Content.Figures.FigureParts.Find(customer.Transform, "Head")!;
+            Assert.True(Vector3.Distance(Vector3.One, head.LossyScale) < 1e-4f, $"{name}: her head is scaled {head.LossyScale}");
+            var body = Game.Content.Figures.FigureParts.Find(customer.Transform, "Body")!;
+            var chestHeight = Vector3.Transform(new Vector3(0f, chest, 0f), body.LocalToWorld).Y;
+            var bodyDepth = Depth(body.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Vertices.Select(v => Vector3.Transform(v, body.LocalToWorld)), chestHeight);
+            foreach (var item in Items(customer))
+            {
+                var worn = item.GetComponent<SkinnedMeshRenderer>()!.MeshToDraw!.Vertices;
+                if (item.SelectableType == SelectableType.DressingTop)
+                {
+                    Assert.True(Depth(worn, chestHeight) > bodyDepth, $"{name}: top {item.Id} is shallower than her chest");
+                }
+                else if (item.SelectableType == SelectableType.DressingShoes)
+                {
+                    Assert.InRange(worn.Min(v => v.Y) - customer.Transform.Position.Y, -0.04f, 0.04f);
+                }
+            }
+        }
+    }
+
+    // How deep a model is, front to back, about a height: the arms, at her sides, do not count.
+    private static float Depth(IEnumerable<Vector3> vertices, float height)
+    {
+        var band = vertices.Where(v => MathF.Abs(v.Y - height) < 0.2f).ToList();
+        return band.Max(v => v.Z) - band.Min(v => v.Z);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Engine.Content;
 using Game.Content;
+using Game.Content.Figures;
 using Game.Content.Salon;
 using Game.Content.Validation;
 
@@ -13,8 +14,8 @@ public class ContentValidatorTests : IDisposable
 
     public void Dispose() => Directory.Delete(root, recursive: true);
 
-    private void Validate(int customers = 3, int loopAt = SalonLayout.LevelsLoopAt) =>
-        new ContentValidator(SalonContent.Catalogue(root), customers, loopAt).Validate();
+    private void Validate(int? customers = null, int loopAt = SalonLayout.LevelsLoopAt) =>
+        new ContentValidator(SalonContent.Catalogue(root), customers ?? CustomerLooks.All.Length, loopAt).Validate();
 
     private void Edit(string file, string from, string to)
     {
@@ -30,7 +31,7 @@ public class ContentValidatorTests : IDisposable
     [Theory]
     [InlineData("Levels/Level10.json", "\"Shine\",\n    \"Finish\"", "\"Shine\"", "Levels/Level10.json: field \"Stages\": the stages must end with Finish")]
     [InlineData("Levels/Level10.json", "\"Rinse\",\n    \"Dry\"", "\"Dry\",\n    \"Rinse\"", "Levels/Level10.json: field \"Stages\": Dry counts down from the rinse")]
-    [InlineData("Levels/Level03.json", "\"CharacterId\": 2", "\"CharacterId\": 3", "Levels/Level03.json: field \"CharacterId\": 3 is not a customer")]
+    [InlineData("Levels/Level03.json", "\"CharacterId\": 2", "\"CharacterId\": 8", "Levels/Level03.json: field \"CharacterId\": 8 is not a customer")]
     [InlineData("Levels/Level01.json", "\"PaintWig\"", "\"CreateWig\"", "Levels/Level01.json: field \"Stages[1]\": CreateWig is listed twice")]
     [InlineData("Levels/Level02.json", "\"CreateWig\",\n    \"SubmergeWigInPaint\"", "\"SubmergeWigInPaint\",\n    \"CreateWig\"", "Levels/Level02.json: field \"Stages[0]\": a level begins with CreateWig")]
     [InlineData("Levels/Level03.json", "\"Brush\",\n    \"PaintWig\"", "\"PaintWig\",\n    \"Brush\"", "Levels/Level03.json: field \"Stages[1]\": PaintWig comes before Brush (Stages[2])")]

@@ -1,4 +1,5 @@
 using Game.Content;
+using Game.Content.Figures;
 using Game.Content.Salon;
 using Game.Data;
 using Game.Managers;
@@ -51,6 +52,8 @@ public class SeasonTests
         var vips = season.Where(l => l.VipLevel).Distinct().ToList();
         Assert.All(vips, l => Assert.False(string.IsNullOrWhiteSpace(l.VipName), l.Name));
         Assert.Equal(vips.Count, vips.Select(l => l.VipName).Distinct().Count());
+        // A VIP comes in her boa; a regular never does.
+        Assert.All(season, l => Assert.True(CustomerLooks.IsVip(l.CharacterId) == l.VipLevel, $"{l.Name} brings customer {l.CharacterId}"));
         // Once the wardrobe is known a VIP always leaves with an accessory, dressed where the group dresses customers.
         var dressed = sequence == "LevelSequenceB" ? [GameState.AddAccessories] : new[] { GameState.AddAccessories, GameState.Dressing };
         Assert.All(vips.Skip(1), l => Assert.Subset(l.Stages.ToHashSet(), dressed.ToHashSet()));
@@ -108,5 +111,6 @@ public class SeasonTests
         }
         Assert.Equal(SalonContent.Catalogue().LoadAll<WigConfig>("Wigs").Select(w => w.WigPrefab!.Name).Order(),
             season.Select(l => l.Wig!.Name).Distinct().Order());
+        Assert.Equal(Enumerable.Range(0, CustomerLooks.All.Length), season.Select(l => l.CharacterId).Distinct().Order());
     }
 }

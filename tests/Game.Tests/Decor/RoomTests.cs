@@ -10,8 +10,9 @@ namespace Game.Tests.Decor;
 
 public class RoomTests
 {
-    // Far below the cost of drawing separate small meshes one by one; a furnished room needs only a handful.
-    private const int MaxDrawsPerRoom = 30;
+    // Every purchase is its own object (merged within itself, a draw or two per surface), which keeps a fully
+    // upgraded room far below the cost of drawing its hundreds of small meshes one by one.
+    private const int MaxDrawsPerRoom = 40;
     // Floor tiles run on under the walls, a turned tile by up to its own width.
     private const float FloorOverlap = 3.5f;
     private const float Tolerance = 0.01f;
@@ -21,24 +22,71 @@ public class RoomTests
     private static readonly float FaceHeight = CustomerFigure.LegLength + CustomerFigure.TorsoHeight + 0.35f + CustomerFigure.HeadRadius;
     private static readonly Vector3 Wig = SalonLayout.TablePosition + new Vector3(0, SalonLayout.MannequinHeadHeight, 0);
 
+    private const int MinPurchasesPerRoom = 8;
+    // The item's camera looks straight at it.
+    private const float CameraAimDegrees = 2f;
+
+    private static List<Room> BuildRooms() => RoomBuilder.Build(new Scene().Add(new GameObject("UpgradeManager")).Transform);
+
     [Fact]
-    public void TheSalonStartsInTheFirstRoomAndEveryRoomDrawsInAFewCallsInsideItsWalls()
+    public void EachRoomIsItsBareSelfThenAtLeastEightPurchasesNumberedWithoutGapsRoomAfterRoom()
     {
-        var rooms = RoomBuilder.Build(new Scene());
+        var rooms = BuildRooms();
+        var items = rooms[0].Transform.Parent!.GameObject.GetComponentsInChildren<Upgradable>();
 
         Assert.Equal([UpgradeRoomType.Room1, UpgradeRoomType.Room2, UpgradeRoomType.Room3, UpgradeRoomType.Room4], rooms.Select(r => r.RoomType));
-        Assert.Equal([true, false, false, false], rooms.Select(r => r.GameObject.ActiveSelf));
+        Assert.True(rooms.All(r => r.GameObject.ActiveSelf), "the manager finds only active items, so every room is authored active");
+        Assert.Equal(Enumerable.Range(0, items.Count), items.Select(i => i.Id));
+        Assert.Equal(items.Select(i => i.RoomType).Order(), items.Select(i => i.RoomType));
+        foreach (var room in rooms)
+        {
+            var own = items.Where(i => i.RoomType == room.RoomType).ToList();
+            Assert.Equal([room.GameObject], own[0].Objects);
+            Assert.Null(own[0].VCam);
+            Assert.NotNull(room.GetComponent<UpgradeAnimationBase>());
+            Assert.InRange(own.Count - 1, MinPurchasesPerRoom, int.MaxValue);
+            Assert.Equal(own.Count, own.Select(i => i.Name).Distinct().Count());
+            foreach (var item in own.Skip(1))
+            {
+                Assert.NotEmpty(item.Objects);
+                Assert.All(item.Objects, o => Assert.NotNull(o!.GetComponent<UpgradeAnimationBase>()));
+                Assert.All(item.Objects, o => Assert.NotEmpty(o!.GetComponentsInChildren<MeshRenderer>(includeInactive: true)));
+                AssertWatched(item);
+            }
+        }
+    }
+
+    [Fact]
+    public void AFullyUpgradedRoomDrawsInAFewCallsInsideItsWalls()
+    {
         var min = new Vector3(RoomBounds.Left - FloorOverlap, -Tolerance, RoomBounds.Front - FloorOverlap);
         var max = new Vector3(RoomBounds.Right + FloorOverlap, RoomBounds.Height + Tolerance, RoomBounds.Back + FloorOverlap);
-        foreach (var room in rooms)
+        foreach (var room in BuildRooms())
         {
             var renderers = room.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
             Assert.InRange(renderers.Count, 1, MaxDrawsPerRoom);
-            foreach (var bounds in renderers.Select(r => r.Mesh!.Bounds))
+            foreach (var renderer in renderers)
             {
-                Assert.True(Vector3.Min(bounds.Min, min) == min && Vector3.Max(bounds.Max, max) == max, $"{room.RoomType} pokes out of its walls: {bounds.Min}..{bounds.Max}");
+                var bounds = renderer.Mesh!.Bounds.Transformed(renderer.Transform.LocalToWorld);
+                Assert.True(Vector3.Min(bounds.Min, min) == min && Vector3.Max(bounds.Max, max) == max,
+                    $"{room.RoomType} {renderer.Transform.Parent!.Name} pokes out of its walls: {bounds.Min}..{bounds.Max}");
             }
         }
+    }
+
+    // The item's camera stands inside the room and looks at the middle of what it brings.
+    private static void AssertWatched(Upgradable item)
+    {
+        var renderers = item.Objects.SelectMany(o => o!.GetComponentsInChildren<MeshRenderer>(includeInactive: true)).ToList();
+        var bounds = renderers.Select(r => r.Mesh!.Bounds.Transformed(r.Transform.LocalToWorld)).Aggregate((a, b) => a.Encapsulate(b));
+        var camera = item.VCam!.Transform;
+        var toItem = Vector3.Normalize(bounds.Center - camera.Position);
+        var angle = MathF.Acos(Math.Clamp(Vector3.Dot(camera.Forward, toItem), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(angle < CameraAimDegrees, $"{item.Name}'s camera looks {angle} degrees away from it");
+        var p = camera.Position;
+        Assert.True(p.X > RoomBounds.Left && p.X < RoomBounds.Right && p.Z > RoomBounds.Front && p.Z < RoomBounds.Back && p.Y > 0 && p.Y < RoomBounds.Height,
+            $"{item.Name}'s camera stands outside the room at {p}");
+        Assert.True(item.VCam.Priority < Room.ShownPriority, "an item's camera rests below the room's");
     }
 
     public static TheoryData<string, Vector3, Vector3> SightLines => new()
@@ -60,13 +108,14 @@ public class RoomTests
     [MemberData(nameof(SightLines))]
     public void NoFurnitureStandsInTheWay(string what, Vector3 from, Vector3 to)
     {
-        var rooms = RoomBuilder.Build(new Scene());
-        foreach (var room in rooms)
+        foreach (var room in BuildRooms())
         {
             foreach (var renderer in room.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
-                var hit = FirstCrossing(renderer.Mesh!, from, to);
-                Assert.True(hit is null, $"{what}: in {room.RoomType} {renderer.GameObject.Name} is in the way at {hit}");
+                // The mesh is crossed in its own space, by the segment taken there.
+                var toLocal = renderer.Transform.WorldToLocal;
+                var hit = FirstCrossing(renderer.Mesh!, Vector3.Transform(from, toLocal), Vector3.Transform(to, toLocal));
+                Assert.True(hit is null, $"{what}: in {room.RoomType} {renderer.Transform.Parent!.Name} is in the way at {hit}");
             }
         }
     }

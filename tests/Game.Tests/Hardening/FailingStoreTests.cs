@@ -51,6 +51,8 @@ public sealed class FailingStoreTests : IDisposable
     public void TheFinishedLevelIsKeptInMemoryRetriedAndSavedOnceTheStoreTakesWritesAgain(Fault fault, string reason)
     {
         var store = new SqliteKeyValueStore(StorePath);
+        // Every room upgrade owned: the autoplay player keeps the reward rather than spending it between levels.
+        store.SetString(PlayerPrefName.UpgradeData, "{\"currentUpgradeLevel\":35}");
         // A full disk is hard to come by on demand: the fault-injection store stands in for it.
         failing = new FailingKeyValueStore(store);
         var salon = new Salon(failing);

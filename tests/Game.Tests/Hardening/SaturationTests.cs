@@ -16,6 +16,8 @@ public sealed class SaturationTests
             store.SetInt(PlayerPrefName.LevelId, int.MaxValue);
             store.SetInt(PlayerPrefName.Cash, int.MaxValue - 100);
             store.SetInt(PlayerPrefName.VipLevelClaimed, 1);
+            // Every room upgrade owned: the autoplay player has nothing to spend the cash on.
+            store.SetString(PlayerPrefName.UpgradeData, "{\"currentUpgradeLevel\":35}");
         });
         salon.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
         var completed = salon.Count(Game.EventSystem.EventName.LevelCompleted);

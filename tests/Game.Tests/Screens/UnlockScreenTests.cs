@@ -217,4 +217,19 @@ public class UnlockScreenTests
         Assert.InRange(largest, 0.6f * stage.toolSize, 1.1f * stage.toolSize);
         Assert.InRange((box.Center.Y - stage.toolStand.Position.Y) / pixelsPerReference, -0.1f * stage.toolSize, 0.1f * stage.toolSize);
     }
+
+    [Fact]
+    public void TheNewStationsBadgeShowsThatStationsOwnTool()
+    {
+        var badges = new Dictionary<string, Engine.UI.Sprite?>();
+        for (var level = 1; level <= LevelBeforeVip; level++)
+        {
+            var stage = At(level).Show<NewStageUnlockedScreenController>();
+            badges[stage.Tool!.Name] = stage.badge!.Sprite;
+            Assert.Same(stage.toolBadges[stage.Tool.Name], stage.badge.Sprite);
+        }
+
+        Assert.True(badges.Count >= 3, $"the first levels bring several tools: {string.Join(", ", badges.Keys)}");
+        Assert.Equal(badges.Count, badges.Values.Distinct().Count());
+    }
 }

@@ -92,7 +92,7 @@ public class StripVisibilityTests
     }
 
     [Fact]
-    public void TheDressingStageOpensOnTheFirstTabsGarmentsWhicheverTabIsLit()
+    public void TheDressingStageOpensOnTheFirstTabsGarmentsAndLightsThatTab()
     {
         var salon = SalonUi.Waiting();
         salon.Garments(SelectableType.DressingShoes).GameObject.SetActive(true);
@@ -103,7 +103,8 @@ public class StripVisibilityTests
 
         salon.Game.GameState = GameState.Dressing;
         Assert.Equal(["DressingTop", "Tabs"], Shown(salon));
-        Assert.Equal([2], Lit(salon));
+        // The lit tab agrees with the strip shown.
+        Assert.Equal([0], Lit(salon));
     }
 
     private static GameObject Element(Salon salon, string name) => name switch

@@ -78,6 +78,36 @@ public class SettingsTests
         Assert.True(haptic.onImage.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("SoundRow")]
+    [InlineData("HapticRow")]
+    public void TheRowsSymbolIsStruckThroughWhileSwitchedOff(string row)
+    {
+        var salon = SalonUi.Waiting();
+        var pointer = new Engine.Input.ScriptedPointer();
+        salon.Scene.Pointer.Source = pointer;
+        OpenSettings(salon);
+        salon.Seconds(0.6);
+        var settings = salon.Scene.Find(row)!;
+        Engine.UI.Sprite? Shown() => settings.GetComponentsInChildren<Engine.UI.Image>().Single(i => i.Name == "Icon").Sprite;
+        var toggle = settings.GetComponentInChildren<Engine.UI.Button>()!.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Center;
+        void Tap()
+        {
+            pointer.Press(toggle);
+            salon.Frames(1);
+            pointer.Release();
+            salon.Frames(1);
+        }
+        var on = Shown();
+
+        Tap();
+        var off = Shown();
+        Tap();
+
+        Assert.NotSame(on, off);
+        Assert.Same(on, Shown());
+    }
+
     [Fact]
     public void StoredSettingsHoldFromTheStartAndTheTogglesShowThem()
     {

@@ -42,6 +42,25 @@ public class WigManagerTests
     }
 
     [Fact]
+    public void ALevelAfterAccessoriesPutOnWithTheTableTurnedIsBuiltFacingTheView()
+    {
+        // Putting accessories on squares the stand with the world while the table may still be turned from painting;
+        // the next level turns the table back, which must not leave the stand turned the other way.
+        var salon = new Salon(before: store => store.SetInt(PlayerPrefName.LevelId, 2));
+        salon.Frames(2);
+        var wigManager = salon.Scene.FindObjectOfType<Game.WigSystem.WigManager>(includeInactive: true)!;
+        salon.Game.wigParent.Transform.LocalEulerAngles = new Vector3(0f, 124f, 0f);
+        wigManager.Transform.Rotation = Quaternion.Identity;
+
+        salon.Game.GameState = GameState.Start;
+        salon.Game.StartLevel();
+        salon.UntilState(GameState.CreateWig, maxSeconds: 10);
+        salon.Seconds(1);
+
+        Assert.Equal(180f, salon.Game.CurrentWig!.Transform.EulerAngles.Y, 1);
+    }
+
+    [Fact]
     public void DippingTurnsTheContainerBackAndTakesTheMannequinAwayAfterAPause()
     {
         var stage = new WigStage();

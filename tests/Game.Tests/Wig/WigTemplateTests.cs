@@ -174,4 +174,31 @@ public class WigTemplateTests
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void EachPiecesShineLiesOnThatPiece(string name)
+    {
+        var root = Template(name).Build();
+        foreach (var item in root.GetComponentsInChildren<WigItem>())
+        {
+            var joints = new List<Vector3> { item.Transform.Position };
+            joints.AddRange(item.GetComponent<FabrikChain>()!.Bones.Select(b => b.Position));
+            var shine = item.HairModel!.GetComponent<SkinnedMeshRenderer>()!.MeshToDraw!;
+            // On the piece: within its touch capsule (a little thicker than the piece) and half the band's width.
+            var reach = item.GetComponent<CapsuleCollider>()!.Radius + 0.1f;
+            foreach (var vertex in shine.Vertices)
+            {
+                var nearest = Enumerable.Range(0, joints.Count - 1).Min(i => DistanceToSegment(vertex, joints[i], joints[i + 1]));
+                Assert.True(nearest < reach, $"a shine vertex of '{item.Name}' floats {nearest} from its piece, farther than {reach}");
+            }
+        }
+    }
+
+    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector3.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-9f), 0f, 1f);
+        return Vector3.Distance(p, a + ab * t);
+    }
 }

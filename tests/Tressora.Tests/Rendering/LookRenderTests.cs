@@ -42,8 +42,7 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
             // A second go at the stage, tapped in the green.
             scene.FindObjectOfType<Game.Managers.GameManager>()!.GameState = GameState.AddAccessories;
             scene.Steps(2);
-            scene.StepUntil(() => MathF.Abs(bar.arrow.AnchoredPosition.X - bar.successArea.RectTransform.AnchoredPosition.X) < 10f);
-            Tap(scene, pointer);
+            TapInTheGreen(scene, pointer);
             scene.Steps(60);
             var fixedOn = host.RunFrame(scene, capture: true)!;
             return (preview, falling, fixedOn);
@@ -115,20 +114,88 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
         Assert.True(SalonRenderTests.DistinctColours(picture) > 150, "a lit salon, not a blank frame");
     }
 
+    [DisplayFact]
+    public void TheSunglassesSitOnEveryWig()
+    {
+        // The first level of the wardrobe group to put an accessory on each wig.
+        var content = SalonContent.Catalogue();
+        var season = content.Load<LevelSequence>("LevelSequenceA")!.Sequence;
+        var levels = Enumerable.Range(1, season.Length - 1).Where(n => season[n - 1].Stages.Contains(GameState.AddAccessories))
+            .GroupBy(n => season[n - 1].Wig!.Name).Select(g => (Wig: g.Key, Level: g.First())).ToList();
+        var sunglasses = content.LoadAll<AccessoryConfig>("Accessories").Single(a => a.AccessoryPrefab!.Name == "AccessorySunglasses").AccessoryId;
+        var pictures = window.Run(host => levels.Select(l =>
+        {
+            var scene = Play(host, l.Level, until: s => s.Log.Lines.Any(line => line.Text.StartsWith("Accessories on the wig", StringComparison.Ordinal)),
+                vipClaimed: true, group: 1);
+            using var scope = scene.Enter();
+            var pointer = TakeOver(scene);
+            EventManager.TriggerEvent(EventName.ItemSelected, SelectableType.Accessory, sunglasses);
+            scene.Steps(30);
+            TapInTheGreen(scene, pointer);
+            scene.Steps(60);
+            return (l.Wig, Picture: host.RunFrame(scene, capture: true)!);
+        }).ToList());
+        Assert.Equal(content.LoadAll<WigConfig>("Wigs").Select(w => w.WigPrefab!.Name).Order(), pictures.Select(p => p.Wig).Order());
+        foreach (var (wig, picture) in pictures)
+        {
+            Save(picture, $"look-sunglasses-{wig}.png");
+            Assert.True(SalonRenderTests.DistinctColours(picture) > 150, $"{wig}: a lit salon, not a blank frame");
+        }
+    }
+
+    [DisplayFact]
+    public void EveryCustomerTakesHerFinishedLookAndTheVipsWearTheirBoas()
+    {
+        // The first twelve levels bring every customer, the two VIPs at levels 6 and 12.
+        var pictures = window.Run(host =>
+        {
+            var shots = new List<(int Customer, Texture2D Picture)>();
+            for (var level = 1; level <= 12; level++)
+            {
+                var scene = Play(host, level, until: s => s.FindObjectOfType<Game.Managers.GameManager>()!.GameState == GameState.Finish, vipClaimed: true);
+                using var scope = scene.Enter();
+                var game = scene.FindObjectOfType<Game.Managers.GameManager>()!;
+                var customer = game.CurrentLevelConfig!.CharacterId;
+                TakeOver(scene);
+                // She has walked in and the wig has landed on her head, before the success screen covers her.
+                scene.StepUntil(() => game.CharController!.WigTarget!.ChildCount > 0, 600);
+                scene.Steps(WigLanded);
+                if (shots.All(s => s.Customer != customer))
+                {
+                    shots.Add((customer, host.RunFrame(scene, capture: true)!));
+                }
+            }
+            return shots;
+        });
+        Assert.Equal(Enumerable.Range(0, Game.Content.Figures.CustomerLooks.All.Length), pictures.Select(p => p.Customer).Order());
+        foreach (var (customer, picture) in pictures)
+        {
+            Save(picture, $"look-customer-{customer}.png");
+            Assert.True(SalonRenderTests.DistinctColours(picture) > 150, $"customer {customer}: a lit salon, not a blank frame");
+        }
+    }
+
+    // Frames from the wig's take-off to its landing on her head, with a few to spare.
+    private const int WigLanded = (int)(Game.Managers.WigFlight.Duration * 60f) + 10;
+
     private static readonly (string Name, int[] Ids)[] Outfits =
     [
         ("outfit-tee-jeans-sneakers", [0, 5, 9]),
         ("outfit-dress-sandals", [3, 8, 12]),
         ("outfit-hoodie-skirt-boots", [1, 6, 10]),
+        ("outfit-tank-tutu-flats", [13, 15, 16]),
+        ("outfit-blouse-leggings-platforms", [2, 14, 17]),
     ];
 
     // A saved game at that level, played headless by the autoplay player (a fixed step, as fast as it goes) until the
     // moment comes.
-    private static Scene Play(RaylibHost host, int level, Func<Scene, bool> until)
+    private static Scene Play(RaylibHost host, int level, Func<Scene, bool> until, bool vipClaimed = false, int? group = null)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(PlayerPrefName.LevelId, level);
-        var session = SalonSession.Start(new SessionOptions { Store = store, Seed = 5, Prepare = host.Attach });
+        store.SetInt(PlayerPrefName.VipLevelClaimed, vipClaimed ? 1 : 0);
+        var groups = group is { } g ? new Dictionary<string, int> { ["clothingPosingLevels"] = g } : new Dictionary<string, int>();
+        var session = SalonSession.Start(new SessionOptions { Store = store, Seed = 5, Prepare = host.Attach, AbGroups = groups });
         var scene = session.Scene;
         scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
         Assert.True(scene.StepUntil(() => until(scene), 6000), "the moment did not come");
@@ -142,6 +209,14 @@ public sealed class LookRenderTests(RenderThread window, ITestOutputHelper outpu
         scene.Pointer.Source = pointer;
         scene.Steps(1);
         return pointer;
+    }
+
+    // Waits for the timing bar's arrow to swing into the green, then taps.
+    private static void TapInTheGreen(Scene scene, ScriptedPointer pointer)
+    {
+        var bar = scene.FindObjectOfType<TapTimingPanel>()!;
+        scene.StepUntil(() => MathF.Abs(bar.arrow.AnchoredPosition.X - bar.successArea.RectTransform.AnchoredPosition.X) < 10f);
+        Tap(scene, pointer);
     }
 
     // A tap off the UI, over the wig.

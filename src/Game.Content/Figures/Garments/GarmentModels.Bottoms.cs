@@ -60,4 +60,38 @@ public static partial class GarmentModels
         OnFront(MeshBuilders.Torus(0.09f, 0.03f, 12, 4), Palette.Gold, 0f, WaistHeight, Vector3.One, 0.1f),
         new(BodyBone.Torso, Piece(MeshBuilders.Capsule(0.018f, 0.9f, 6), new Vector3(0f, 0f, 0.5f), Palette.White)),
     ];
+
+    // Tight leggings down to the ankle, plum with pale bands below the knee.
+    private static IReadOnlyList<GarmentPiece> Leggings()
+    {
+        var plum = Palette.Plum;
+        return
+        [
+            Seat(plum),
+            .. Legs(plum, -2.7f, 0.015f),
+            .. Cuffs(Palette.Shade(plum, 0.75f), BodyBone.LeftLeg, BodyBone.RightLeg, -2.7f, 0.03f, 0.03f),
+            BodyRing(Palette.Shade(plum, 0.75f), WaistHeight, 0.06f, 0.02f),
+            .. Cuffs(Palette.Lavender, BodyBone.LeftLeg, BodyBone.RightLeg, -1.7f, 0.035f, 0.02f),
+            .. Cuffs(Palette.Lavender, BodyBone.LeftLeg, BodyBone.RightLeg, -1.9f, 0.035f, 0.02f),
+        ];
+    }
+
+    // A short tutu of three tiers of tulle, standing out from a satin waistband, with shorts beneath for her legs.
+    private static IReadOnlyList<GarmentPiece> Tutu()
+    {
+        var oval = new Vector3(1f, 1f, 0.9f);
+        var pieces = new List<GarmentPiece>
+        {
+            Seat(Palette.Blush),
+            new(BodyBone.Torso, Piece(MeshBuilders.Torus(0.47f, 0.07f, 16, 4), new Vector3(0f, 0.5f, 0f), Palette.Lilac, scale: oval)),
+        };
+        float[] tiers = [0.4f, 0.15f, -0.1f];
+        for (var i = 0; i < tiers.Length; i++)
+        {
+            var spread = 1.05f + i * 0.12f;
+            var tier = Lathe.Turn([new(spread, tiers[i] - 0.28f), new(spread + 0.02f, tiers[i] - 0.24f), new(0.7f + i * 0.1f, tiers[i]), new(0.5f, tiers[i] + 0.12f)], 22);
+            pieces.Add(new(BodyBone.Torso, Piece(tier, Vector3.Zero, i % 2 == 0 ? Palette.Blush : Palette.Pale(Palette.Blush, 0.4f), scale: oval)));
+        }
+        return pieces;
+    }
 }

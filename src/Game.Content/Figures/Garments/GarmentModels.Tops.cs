@@ -106,6 +106,26 @@ public static partial class GarmentModels
         ];
     }
 
+    // A sleeveless top on thin straps, coral with white stripes and a scooped neck, her arms bare.
+    private static IReadOnlyList<GarmentPiece> TankTop()
+    {
+        var coral = Palette.Coral;
+        var pieces = new List<GarmentPiece>
+        {
+            Body(coral, -0.15f, 1.9f),
+            BodyRing(Palette.Shade(coral, 0.8f), -0.13f, 0.05f, 0.06f),
+            BodyRing(Palette.White, 0.35f, 0.05f, 0.06f),
+            BodyRing(Palette.White, 0.85f, 0.05f, 0.06f),
+            BodyRing(Palette.White, 1.35f, 0.05f, 0.06f),
+            OnFront(Shapes.Ball(10, 6), Palette.Gold, 0f, 1.75f, new Vector3(0.07f, 0.07f, 0.04f), 0.07f),
+        };
+        foreach (var x in (float[])[-0.32f, 0.32f])
+        {
+            pieces.Add(new(BodyBone.Torso, Piece(MeshBuilders.Capsule(0.035f, 0.66f, 6), new Vector3(x, 2.02f, 0f), coral, new Vector3(90f, 0f, 0f), new Vector3(1f, 1f, 1.05f))));
+        }
+        return pieces;
+    }
+
     // The round tops of set-in sleeves, over the joint between body and arm.
     private static IEnumerable<GarmentPiece> Shoulders(Color color, float radius)
     {

@@ -23,6 +23,11 @@ public static partial class GarmentModels
         ["10_Boots"] = Boots,
         ["11_Heels"] = Heels,
         ["12_Sandals"] = Sandals,
+        ["13_TankTop"] = TankTop,
+        ["14_Leggings"] = Leggings,
+        ["15_Tutu"] = Tutu,
+        ["16_BalletFlats"] = BalletFlats,
+        ["17_Platforms"] = Platforms,
     };
 
     public static bool Has(DressingItemConfig config) => Models.ContainsKey(config.Name);

@@ -32,6 +32,7 @@ public static class AccessoryModels
         ("AccessoryCrown", Crown()),
         ("AccessoryHeart", Heart()),
         ("AccessoryPearls", Pearls()),
+        ("AccessorySunglasses", Sunglasses()),
     ];
 
     private static List<MeshPart> Bow() => Trinket(0.42f, -0.3f,
@@ -151,6 +152,23 @@ public static class AccessoryModels
         return parts;
     }
 
+    // Heart-framed sunglasses pushed up onto the hair: dark lenses in pink rims, a bridge, a glint on each lens.
+    private static List<MeshPart> Sunglasses()
+    {
+        const float Forward = -0.12f;
+        var parts = new List<MeshPart>();
+        foreach (var angle in (float[])[-19f, 19f])
+        {
+            parts.Add(OnBand(Ball, angle, 0.035f, Palette.Ink, Forward, new Vector3(0.16f, 0.04f, 0.13f)));
+            parts.Add(OnBand(MeshBuilders.Torus(0.16f, 0.035f, 18, 5), angle, 0.035f, Palette.Rose, Forward, new Vector3(1f, 1f, 0.82f)));
+            parts.Add(OnBand(MeshBuilders.Sphere(0.03f, 6, 4), angle - 5f, 0.07f, Palette.White, Forward - 0.05f));
+            // The arms run back along the hair from the outer edge of the rims.
+            parts.Add(OnBand(MeshBuilders.Capsule(0.025f, 0.42f, 6), angle * 2.05f, 0.03f, Palette.Rose, Forward + 0.2f, roll: 0f, pitch: 90f));
+        }
+        parts.Add(OnBand(MeshBuilders.Capsule(0.028f, 0.16f, 6), 0f, 0.06f, Palette.Rose, Forward, roll: 90f));
+        return parts;
+    }
+
     // Pieces spread evenly along a band across the crown, each turned along it.
     private static List<MeshPart> Band(float from, float to, int count, Mesh piece, Color color, float standOff)
     {
@@ -163,12 +181,12 @@ public static class AccessoryModels
     }
 
     // A piece on the band across the crown, at an angle from the point (left negative), a height out of the hair.
-    private static MeshPart OnBand(Mesh mesh, float angle, float height, Color color, float forward = 0f, Vector3? scale = null, float roll = 0f)
+    private static MeshPart OnBand(Mesh mesh, float angle, float height, Color color, float forward = 0f, Vector3? scale = null, float roll = 0f, float pitch = 0f)
     {
         var a = angle * Mathf.Deg2Rad;
         var outward = new Vector3(MathF.Sin(a), MathF.Cos(a), 0f);
         var position = new Vector3(0f, -R, forward) + outward * (R + height);
-        var rotation = Quaternion.Concatenate(Rotations.Euler(0f, 0f, roll), Rotations.AngleAxis(-angle, Vector3.UnitZ));
+        var rotation = Quaternion.Concatenate(Rotations.Euler(pitch, 0f, roll), Rotations.AngleAxis(-angle, Vector3.UnitZ));
         return MeshPart.At(mesh, position, rotation, scale ?? Vector3.One, color);
     }
 

@@ -145,6 +145,10 @@ public static class WigBuilder
     private static GameObject Shine(string name, List<Transform> joints, LockPath path, LockStyle style)
     {
         var shine = new GameObject(name, joints[0]);
+        // The strip is laid out in the group's space, like the path: it rests where the group is, not at the first joint.
+        var group = joints[0].Parent!;
+        shine.Transform.Position = group.Position;
+        shine.Transform.Rotation = group.Rotation;
         var renderer = shine.AddComponent(new SkinnedMeshRenderer { Bones = [.. joints] });
         var material = new Material(ShaderNames.Transparent, "Shine") { RenderQueue = Material.TransparentQueue };
         material.Color = Color.White.WithAlpha(ShineAlpha);

@@ -33,6 +33,9 @@ public sealed class StageProgressPanel : Component
     internal Image progressFill = null!;
     internal RectTransform middleRef = null!;
 
+    /// <summary>The widest the row of icons may be, outer edges included; a longer row is shrunk to fit.</summary>
+    internal float maxRowWidth = float.PositiveInfinity;
+
     [Inject] private GameManager gameManager = null!;
 
     private Func<float> readFill = null!;
@@ -79,7 +82,8 @@ public sealed class StageProgressPanel : Component
         return icon;
     }
 
-    // The icons sit centred on the line, one icon width and one gap apart; with fewer than two there is no line.
+    // The icons sit centred on the line, one icon width and one gap apart; with fewer than two there is no line. A row
+    // too long for the screen (seven or eight stations) is shrunk as a whole, line included, so every icon stays on it.
     private void LayOut()
     {
         const float Pitch = StageIconWidth + StageIconGap;
@@ -89,6 +93,10 @@ public sealed class StageProgressPanel : Component
             stageIcons[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2((i - gaps / 2f) * Pitch, 0f);
         }
         line.SizeDelta = new Vector2(Math.Max(0, gaps) * Pitch, LineHeight);
+        var rowWidth = Math.Max(0, gaps) * Pitch + StageIconWidth;
+        var scale = MathF.Min(1f, maxRowWidth / rowWidth);
+        stageContainer.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        line.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     private void StageIndexChanged(int stageIndex)

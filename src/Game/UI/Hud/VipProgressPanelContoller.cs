@@ -60,7 +60,6 @@ public sealed class VipProgressPanelContoller : Component
         var rect = GetComponent<RectTransform>()!;
         // A move still under way ends where it was going first, so the panel always comes back to its place.
         Tweens.Kill(rect, complete: true);
-        Tweens.To(rect, () => rect.AnchoredPosition, value => rect.AnchoredPosition = value, new Vector2(0f, up), UpgradeMoveDuration)
-            .SetRelative();
+        rect.AnchorMoveBy(new Vector2(0f, up), UpgradeMoveDuration);
     }
 }

@@ -24,6 +24,8 @@ public sealed class BlueprintImage : Component
     private static readonly float animDuration = 0.3f;
 
     private bool enlarged;
+    // The place at rest is kept in the frame's space: the frame follows the window's layout, which is done only once
+    // the game runs and again at every resize, so a world position read when the picture is built goes stale.
     private Vector3 startPos;
     private Quaternion startRot;
 
@@ -36,10 +38,8 @@ public sealed class BlueprintImage : Component
 
     protected override void Awake()
     {
-        startPos = Transform.Position;
-        startRot = Transform.Rotation;
-        var screen = Scene.Screen;
-        midPos = new Vector3(screen.Width * 0.5f, screen.Height * 0.5f, 0f);
+        startPos = Transform.LocalPosition;
+        startRot = Transform.LocalRotation;
         Frame.ScaleTo(Vector3.One * PulseScale, PulseSeconds).SetLoops(-1, LoopType.Yoyo);
         EventManager.AddListener<GameObject>(EventName.BlueprintEnlarged, BlueprintEnlarged);
         GetComponent<Button>()?.OnClick.AddListener(OnButtonClicked);
@@ -73,6 +73,9 @@ public sealed class BlueprintImage : Component
 
     public void Enlarge()
     {
+        // The middle of the screen as it is now, for the same reason.
+        var screen = Scene.Screen;
+        midPos = new Vector3(screen.Width * 0.5f, screen.Height * 0.5f, 0f);
         EventManager.TriggerEvent(EventName.BlueprintEnlarged, GameObject);
         Transform.ScaleTo(Vector3.One * EnlargedScale, animDuration).OnComplete(() => enlarged = true);
         Transform.MoveTo(midPos, animDuration);
@@ -82,8 +85,8 @@ public sealed class BlueprintImage : Component
     public void ReturnToOriginal()
     {
         Transform.ScaleTo(Vector3.One, animDuration).OnComplete(() => enlarged = false);
-        Transform.MoveTo(startPos, animDuration).OnComplete(() => Transform.Position = startPos);
-        Transform.RotateTo(startRot, animDuration);
+        Transform.LocalMoveTo(startPos, animDuration).OnComplete(() => Transform.LocalPosition = startPos);
+        Transform.LocalRotateTo(startRot, animDuration);
     }
 
     // Any enlargement ends the pulsing for good, and sends back a picture enlarged before.

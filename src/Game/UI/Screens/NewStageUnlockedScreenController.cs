@@ -20,6 +20,12 @@ public class NewStageUnlockedScreenController : UnlockScreenController
     internal Transform toolStand = null!;
     internal float toolSize = 1f;
 
+    // Set by the layout: the card's badge and the picture of each tool's station, by tool template name. A tool
+    // without a picture leaves the authored badge.
+    internal Image? badge;
+    internal Dictionary<string, Sprite> toolBadges = [];
+    private Sprite? authoredBadge;
+
     /// <summary>The tool model on display; null while the screen is hidden.</summary>
     public GameObject? Tool => Copy;
 
@@ -27,7 +33,13 @@ public class NewStageUnlockedScreenController : UnlockScreenController
 
     protected override void Present()
     {
-        if (CreateCopy(gameManager.GetUnlockedTool(), toolStand) is { } tool)
+        var unlocked = gameManager.GetUnlockedTool();
+        if (badge is not null)
+        {
+            authoredBadge ??= badge.Sprite;
+            badge.Sprite = unlocked is not null && toolBadges.TryGetValue(unlocked.Name, out var picture) ? picture : authoredBadge;
+        }
+        if (CreateCopy(unlocked, toolStand) is { } tool)
         {
             foreach (var renderer in tool.GetComponentsInChildren<Renderer>(includeInactive: true))
             {

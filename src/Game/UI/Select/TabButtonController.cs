@@ -6,7 +6,8 @@ namespace UI;
 
 /// <summary>
 /// One tab over the garment strips. A tap flips its highlight and announces the tab; every announced tab lights the
-/// tab of that index and dims the others, so the highlight survives between stages. Listens from its creation on.
+/// tab of that index and dims the others. The dressing stage opens on the first tab's strip, so entering it lights the
+/// first tab, whichever was lit when the stage was last left. Listens from its creation on.
 /// </summary>
 public sealed class TabButtonController : Component
 {
@@ -19,9 +20,17 @@ public sealed class TabButtonController : Component
 
     public TabType TabType { get; set; }
 
-    protected override void Awake() => EventManager.AddListener<TabType, int>(EventName.TabSelected, TabSelected);
+    protected override void Awake()
+    {
+        EventManager.AddListener<TabType, int>(EventName.TabSelected, TabSelected);
+        EventManager.AddListener<GameState, GameState>(EventName.GameStateChanged, GameStateChanged);
+    }
 
-    protected override void OnDestroy() => EventManager.RemoveListener<TabType, int>(EventName.TabSelected, TabSelected);
+    protected override void OnDestroy()
+    {
+        EventManager.RemoveListener<TabType, int>(EventName.TabSelected, TabSelected);
+        EventManager.RemoveListener<GameState, GameState>(EventName.GameStateChanged, GameStateChanged);
+    }
 
     public void OnButtonClicked()
     {
@@ -31,7 +40,17 @@ public sealed class TabButtonController : Component
     }
 
     // Any tab type lights by index alone.
-    private void TabSelected(TabType tabType, int idx)
+    private void TabSelected(TabType tabType, int idx) => Light(idx);
+
+    private void GameStateChanged(GameState oldState, GameState newState)
+    {
+        if (newState == GameState.Dressing)
+        {
+            Light(0);
+        }
+    }
+
+    private void Light(int idx)
     {
         onImage.SetActive(idx == Index);
         offImage.SetActive(idx != Index);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Rendering.Meshes;
 using Engine.Scene;
+using Engine.UI;
 using Xunit.Abstractions;
 
 namespace Engine.Raylib.Tests;
@@ -10,6 +11,7 @@ namespace Engine.Raylib.Tests;
 public sealed class RenderTests(RenderThread window, ITestOutputHelper output)
 {
     private const int WarmUpFrames = 5;
+    private const int NoticeableStep = 8;
 
     [DisplayFact]
     public void TheDemoFrameShowsTheLitBoxAndTheUiWhereTheLayoutPutsThem()
@@ -138,6 +140,98 @@ public sealed class RenderTests(RenderThread window, ITestOutputHelper output)
         Assert.True(front.X > 0 && front.X < picture.Width / 2f && front.Y > picture.Height / 2f && front.Y < picture.Height, "the quad left of and above the view centre lands upper left");
         AssertNear(new Color(1f, 0f, 0f), picture.GetPixel((int)front.X, (int)front.Y));
         AssertNear(Color.Black, picture.GetPixel((int)back.X, (int)back.Y));
+    }
+
+    [DisplayFact]
+    public void TheStandardLookLitAtTheVerticesOfAFineMeshMatchesItLitPerPixel()
+    {
+        Engine.Rendering.Texture2D Draw(bool perVertex) => window.Run(host =>
+        {
+            var demo = DemoScene.Build();
+            foreach (var name in new[] { "Box", "Ball" })
+            {
+                demo.Scene.Find(name)!.GetComponent<MeshRenderer>()!.SharedMaterial!.LitPerVertex = perVertex;
+            }
+            host.Attach(demo.Scene);
+            host.RunFrame(demo.Scene);
+            return host.RunFrame(demo.Scene, capture: true)!;
+        });
+        var perPixel = Draw(perVertex: false);
+        var perVertex = Draw(perVertex: true);
+
+        // Only the highlights move a little: they are spread between vertices instead of worked out at each pixel.
+        var (differing, noticeable, mean) = Difference(perPixel, perVertex);
+        var message = $"{differing} pixels differ, {noticeable} by more than {NoticeableStep}/255, {mean:0.000}/255 on average";
+        output.WriteLine(message);
+        Assert.True(differing > 0, "the flagged materials are drawn by the per-vertex program");
+        Assert.True(mean < 0.5 && noticeable < perPixel.Width * perPixel.Height / 100, "the same look: " + message);
+    }
+
+    // Each case: the sprite texture's alpha and the image colour's alpha, over a red clear colour.
+    [DisplayFact]
+    public void AnImageCoversWhatIsBelowOnlyWhereItAndItsSpriteAreOpaque()
+    {
+        var cases = new[] { (Texture: 1f, Image: 1f), (Texture: 0.5f, Image: 1f), (Texture: 1f, Image: 0.5f), (Texture: 0f, Image: 1f) };
+        foreach (var (textureAlpha, imageAlpha) in cases)
+        {
+            var picture = window.Run(host => DrawImageOverRed(host, textureAlpha, imageAlpha, then: null));
+            var shown = textureAlpha * imageAlpha;
+            AssertNear(new Color(1f, shown, shown), picture.GetPixel(picture.Width / 2, picture.Height / 2));
+        }
+
+        // A sprite that was opaque and is no longer must blend from the frame after it changed.
+        var changed = window.Run(host => DrawImageOverRed(host, 1f, 1f, then: texture =>
+        {
+            texture.Fill(new Color(1f, 1f, 1f, 0f));
+            texture.Changed();
+        }));
+        AssertNear(new Color(1f, 0f, 0f), changed.GetPixel(changed.Width / 2, changed.Height / 2));
+    }
+
+    private static Engine.Rendering.Texture2D DrawImageOverRed(RaylibHost host, float textureAlpha, float imageAlpha, Action<Engine.Rendering.Texture2D>? then)
+    {
+        var scene = new Scene.Scene();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.ClearColor = new Color(1f, 0f, 0f);
+        scene.Add(camera.GameObject);
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        scene.Add(canvas);
+        var rect = new GameObject("Picture", canvas.Transform).AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        var texture = new Engine.Rendering.Texture2D(4, 4);
+        texture.Fill(new Color(1f, 1f, 1f, textureAlpha));
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = new Sprite(texture, new Rect(0f, 0f, 4f, 4f), "White");
+        image.Color = new Color(1f, 1f, 1f, imageAlpha);
+        scene.Start();
+        host.Attach(scene);
+        var picture = host.RunFrame(scene, capture: true)!;
+        if (then is null)
+        {
+            return picture;
+        }
+        then(texture);
+        return host.RunFrame(scene, capture: true)!;
+    }
+
+    private static (int Differing, int Noticeable, double Mean) Difference(Engine.Rendering.Texture2D a, Engine.Rendering.Texture2D b)
+    {
+        var (differing, noticeable, sum) = (0, 0, 0L);
+        for (var i = 0; i < a.Pixels.Length; i += 4)
+        {
+            var most = 0;
+            for (var c = 0; c < 3; c++)
+            {
+                most = Math.Max(most, Math.Abs(a.Pixels[i + c] - b.Pixels[i + c]));
+            }
+            differing += most > 0 ? 1 : 0;
+            noticeable += most > NoticeableStep ? 1 : 0;
+            sum += most;
+        }
+        return (differing, noticeable, (double)sum / (a.Pixels.Length / 4));
     }
 
     private static Vector3 Quad(Scene.Scene scene, Vector3 position, float yaw, Color color)

@@ -33,6 +33,22 @@ internal sealed class GpuTextures(FramePhaseClock clock) : IDisposable
         return entry.Texture;
     }
 
+    /// <summary>
+    /// Whether every pixel of the texture is fully opaque, so what shows it can be drawn without blending. Worked out
+    /// again only after the texture changed; a texture not uploaded yet is uploaded first.
+    /// </summary>
+    public bool IsOpaque(EngineTexture texture, int frame)
+    {
+        Get(texture, frame);
+        var entry = entries[texture];
+        if (entry.OpaqueVersion != texture.Version)
+        {
+            entry.Opaque = AllOpaque(texture.Pixels);
+            entry.OpaqueVersion = texture.Version;
+        }
+        return entry.Opaque;
+    }
+
     /// <summary>Releases textures no frame has used for a while (their owners are most likely gone).</summary>
     public void ReleaseUnused(int frame)
     {
@@ -60,6 +76,18 @@ internal sealed class GpuTextures(FramePhaseClock clock) : IDisposable
         entries.Clear();
     }
 
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != byte.MaxValue)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     private static unsafe Texture2D Upload(EngineTexture source)
     {
         uint id;
@@ -85,5 +113,7 @@ internal sealed class GpuTextures(FramePhaseClock clock) : IDisposable
         public Texture2D Texture;
         public int Version;
         public int LastUsed;
+        public int OpaqueVersion = -1;
+        public bool Opaque;
     }
 }

@@ -158,7 +158,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             {
                 overUiList.Add(item);
             }
-            else if (m.RenderQueue >= EngineMaterial.TransparentQueue || shaders.For(m.Shader).Blended)
+            else if (m.RenderQueue >= EngineMaterial.TransparentQueue || shaders.For(m).Blended)
             {
                 transparentList.Add(item);
             }
@@ -197,7 +197,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             return;
         }
         var m = item.Material;
-        var program = shaders.For(m.Shader);
+        var program = shaders.For(m);
         // Passes without a blended half (over the UI, inside a canvas) blend item by item.
         var blendHere = !inBlendedPass && (m.RenderQueue >= EngineMaterial.TransparentQueue || program.Blended);
         if (blendHere)

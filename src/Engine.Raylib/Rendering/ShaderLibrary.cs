@@ -5,8 +5,8 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// The GPU shaders by material shader name: the backend's generic lit, unlit, particle and UI shaders, and those the
-/// scene's content describes. Every mesh fragment shader is compiled with the shared mesh chunk in front of it. A name
-/// nobody registered draws lit.
+/// scene's content describes. Every mesh fragment shader is compiled with the lighting and mesh chunks in front of it.
+/// A name nobody registered draws lit; a lit material that asks for it is lit at its vertices instead.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
@@ -16,8 +16,10 @@ internal sealed class ShaderLibrary : IDisposable
     private readonly Dictionary<string, ShaderProgram> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ShaderDescription> compiled = new(StringComparer.Ordinal);
     private readonly List<ShaderProgram> programs = [];
+    private const string Version = "#version 330\n";
+
     private readonly string meshVertex = Source("mesh.vert.glsl");
-    private readonly string meshChunk = Source("mesh.frag.glsl");
+    private readonly string meshChunk = Version + Source("lighting.glsl") + "\n" + Source("mesh.frag.glsl");
 
     public ShaderLibrary()
     {
@@ -25,6 +27,8 @@ internal sealed class ShaderLibrary : IDisposable
         Lit = AddMesh(new ShaderDescription(ShaderNames.Standard, lit));
         byName[ShaderNames.Diffuse] = Lit;
         AddMesh(new ShaderDescription(ShaderNames.Transparent, lit) { Blended = true });
+        var vertexLit = new ShaderDescription(ShaderNames.Standard + " lit per vertex", Source("vertexlit.frag.glsl"));
+        VertexLit = Add(new ShaderProgram(vertexLit, Version + Source("lighting.glsl") + "\n" + Source("vertexlit.vert.glsl"), Version + vertexLit.FragmentCode));
         Unlit = AddMesh(new ShaderDescription(ShaderNames.Unlit, Source("unlit.frag.glsl")));
         Particles = AddMesh(new ShaderDescription(ShaderNames.Particles, Source("particles.frag.glsl")) { Blended = true });
         var ui = new ShaderDescription(ShaderNames.UiDefault, Source("ui.frag.glsl"))
@@ -37,6 +41,8 @@ internal sealed class ShaderLibrary : IDisposable
 
     public ShaderProgram Lit { get; }
 
+    public ShaderProgram VertexLit { get; }
+
     public ShaderProgram Unlit { get; }
 
     public ShaderProgram Particles { get; }
@@ -46,6 +52,12 @@ internal sealed class ShaderLibrary : IDisposable
     public IReadOnlyList<ShaderProgram> All => programs;
 
     public ShaderProgram For(string shaderName) => byName.GetValueOrDefault(shaderName, Lit);
+
+    public ShaderProgram For(Material material)
+    {
+        var program = For(material.Shader);
+        return material.LitPerVertex && program == Lit ? VertexLit : program;
+    }
 
     /// <summary>Compiles the content's shaders not compiled yet (or described anew since); nothing when all are.</summary>
     public void Include(ShaderCatalogue catalogue)

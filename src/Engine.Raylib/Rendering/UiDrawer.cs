@@ -27,6 +27,7 @@ internal sealed unsafe class UiDrawer
     private readonly UiVertex[] vertices = new UiVertex[ImageGeometry.MaxVertices];
     private float effect = float.NaN;
     private float brightness = float.NaN;
+    private bool blending = true;
     private int frame;
     private int screenHeight;
 
@@ -99,6 +100,7 @@ internal sealed unsafe class UiDrawer
     {
         RL.BeginShaderMode(shaders.Ui.Shader);
         Rlgl.DisableBackfaceCulling();
+        blending = true;
         effect = float.NaN;
         brightness = float.NaN;
     }
@@ -106,6 +108,7 @@ internal sealed unsafe class UiDrawer
     private void End()
     {
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
         RL.EndShaderMode();
     }
@@ -136,6 +139,26 @@ internal sealed unsafe class UiDrawer
         brightness = brightnessAmount;
     }
 
+    // The software rasteriser writes an unblended pixel without reading the one below it; what is opaque draws that way.
+    private void SetBlending(bool blend)
+    {
+        if (blend == blending)
+        {
+            return;
+        }
+        // The blend state applies to the whole batch as well.
+        Rlgl.DrawRenderBatchActive();
+        if (blend)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+        blending = blend;
+    }
+
     private void DrawImage(Image image, float groupAlpha)
     {
         var color = SceneDrawer.ToRaylib(image.ColorWithGroupAlpha(groupAlpha));
@@ -149,6 +172,7 @@ internal sealed unsafe class UiDrawer
             return;
         }
         SetLook(image.EffectAmount, image.BrightnessAmount);
+        SetBlending(color.A < byte.MaxValue || (image.Sprite is { } shown && !textures.IsOpaque(shown.Texture, frame)));
         var texture = image.Sprite is { } sprite ? textures.Get(sprite.Texture, frame).Id : Rlgl.GetTextureIdDefault();
         // Raylib's batch keeps its texture only while the primitive mode stays the same, and its own text drawing
         // uses quads: each triangle goes out as a quad with its last corner repeated, so the mode never changes.
@@ -180,6 +204,7 @@ internal sealed unsafe class UiDrawer
             return;
         }
         SetLook(0f, 1f);
+        SetBlending(true);
         var rect = text.RectTransform.GetScreenRect();
         var pixelSize = PixelSize(text);
         if (pixelSize < 1f)

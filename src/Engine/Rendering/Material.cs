@@ -26,6 +26,12 @@ public sealed class Material
 
     public int RenderQueue { get; set; } = OpaqueQueue;
 
+    /// <summary>
+    /// The standard lit look worked out at the mesh's vertices instead of at every pixel: far cheaper to draw, and the
+    /// same look on a finely cut mesh whose highlight and rim need no detail between its vertices.
+    /// </summary>
+    public bool LitPerVertex { get; set; }
+
     /// <summary>The main colour, "_Color".</summary>
     public Color Color
     {
@@ -63,7 +69,7 @@ public sealed class Material
     /// <summary>An independent copy (a renderer's own material, as opposed to the shared one).</summary>
     public Material Clone()
     {
-        var copy = new Material(Shader, Name) { RenderQueue = RenderQueue };
+        var copy = new Material(Shader, Name) { RenderQueue = RenderQueue, LitPerVertex = LitPerVertex };
         foreach (var (k, v) in colors)
         {
             copy.colors[k] = v;

@@ -25,8 +25,16 @@ public sealed class MergedDecor(IReadOnlyList<(Surface Surface, Mesh Mesh)> mesh
 
     private static Material MaterialFor(Surface surface) => surface switch
     {
-        Surface.Solid => Lit(Color.White, "DecorSolid"),
+        Surface.Solid => Solid(),
         Surface.Unlit => new Material(ShaderNames.Unlit, "DecorUnlit"),
         _ => new Material(ShaderNames.Unlit, "DecorHaze") { RenderQueue = Material.TransparentQueue },
     };
+
+    // The decor never moves and its meshes are finely cut, so light worked out at their vertices looks the same.
+    private static Material Solid()
+    {
+        var material = Lit(Color.White, "DecorSolid");
+        material.LitPerVertex = true;
+        return material;
+    }
 }

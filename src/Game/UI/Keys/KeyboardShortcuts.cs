@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Imaging;
 using Engine.Input;
-using Engine.Painting;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.Storage;
@@ -38,15 +37,16 @@ public sealed class KeyboardShortcuts : Component
         {
             Scene.FindObjectOfType<SoundButtonController>(includeInactive: true)?.OnButtonClicked();
         }
-        if (keys.IsHeld(Key.Control) && (keys.WentDown(Key.Z) || keys.WentDown(Key.Y)) && PaintHistoryShown())
+        if (keys.IsHeld(Key.Control) && (keys.WentDown(Key.Z) || keys.WentDown(Key.Y))
+            && Scene.FindObjectOfType<UndoRedoPanelController>() is { } history)
         {
             if (keys.WentDown(Key.Z))
             {
-                PaintableTexture.UndoAll();
+                history.OnUndoButtonClicked();
             }
             else
             {
-                PaintableTexture.RedoAll();
+                history.OnRedoButtonClicked();
             }
         }
         var window = Scene.Services.TryGet<IGameWindow>();
@@ -91,8 +91,6 @@ public sealed class KeyboardShortcuts : Component
         }
         return false;
     }
-
-    private bool PaintHistoryShown() => Scene.FindObjectOfType<UndoRedoPanelController>() is not null;
 
     private void SaveScreenshot(Texture2D frame)
     {

@@ -67,7 +67,7 @@ public sealed class RaylibHost : IGameWindow, IDisposable
         textures = new GpuTextures(clock);
         meshes = new GpuMeshes(clock);
         fonts = new FontCache(options.RegularFontPath, options.BoldFontPath);
-        sceneDrawer = new SceneDrawer(shaders, meshes, textures, clock);
+        sceneDrawer = new SceneDrawer(shaders, meshes, textures, clock, options.Msaa);
         uiDrawer = new UiDrawer(shaders, textures, fonts, sceneDrawer);
         if (options.Audio)
         {
@@ -85,6 +85,9 @@ public sealed class RaylibHost : IGameWindow, IDisposable
 
     /// <summary>Names the stage each frame showed, asked once the frame has been drawn; frames are grouped by it.</summary>
     public Func<string>? FrameStage { get; set; }
+
+    /// <summary>How often the still static renderers have been drawn into their picture (each later still frame copies it).</summary>
+    public int StaticPictureRedraws => sceneDrawer.StaticRedraws;
 
     /// <summary>When the first frame was on screen (UTC), for measuring start-up; null before it.</summary>
     public DateTime? FirstFrameShown { get; private set; }

@@ -29,6 +29,8 @@ public sealed class RenderThread : IDisposable
                 {
                     Audio = false,
                     Uncapped = true,
+                    // As the game's window: without multisampling (and so with the still room's picture copied).
+                    Msaa = false,
                     RegularFontPath = FontPath("Quicksand-Regular.ttf"),
                     BoldFontPath = FontPath("Quicksand-Bold.ttf"),
                 });

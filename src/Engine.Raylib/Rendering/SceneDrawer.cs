@@ -31,6 +31,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly List<DrawItem> transparent = [];
     private readonly List<DrawItem> overUi = [];
     private readonly List<DrawItem> canvasItems = [];
+    private readonly List<DrawItem> statics = [];
+    private readonly StaticLayer staticLayer;
     private readonly Texture2D white;
     private RaylibMaterial material;
     private FrameLighting worldLighting;
@@ -38,8 +40,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private Matrix4x4 projection;
     private int frame;
 
-    public SceneDrawer(ShaderLibrary shaders, GpuMeshes meshes, GpuTextures textures, FramePhaseClock clock)
+    public SceneDrawer(ShaderLibrary shaders, GpuMeshes meshes, GpuTextures textures, FramePhaseClock clock, bool multisampled)
     {
+        staticLayer = new StaticLayer(enabled: !multisampled);
         this.shaders = shaders;
         this.meshes = meshes;
         this.textures = textures;
@@ -47,6 +50,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         material = RL.LoadMaterialDefault();
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
+
+    /// <summary>How often the static renderers' picture has been drawn.</summary>
+    public int StaticRedraws => staticLayer.Redraws;
 
     /// <summary>Sorts the scene's renderers into passes and draws the opaque and transparent ones.</summary>
     public void DrawWorld(Engine.Scene.Scene scene, EngineCamera camera, int frameNumber)
@@ -56,6 +62,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         opaque.Clear();
         transparent.Clear();
         overUi.Clear();
+        statics.Clear();
         var eye = camera.Transform.Position;
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
@@ -63,17 +70,37 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             Collect(scene.Roots[i].Transform, eye, right, up);
         }
+        view = Handedness.ForRaylib(camera.WorldToCamera);
+        projection = Handedness.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
+        worldLighting = Lighting(scene, Handedness.Point(eye), fog: true);
+        var globals = ShaderGlobals.Of(scene);
+        var (width, height) = (RL.GetRenderWidth(), RL.GetRenderHeight());
+        var use = staticLayer.Prepare(statics, new PassKey(view, projection, worldLighting, camera.ClearColor, globals.Version, width, height));
+        if (use == StaticLayerUse.DrawWithTheRest)
+        {
+            opaque.AddRange(statics);
+        }
         // Sorting spans with a cached comparison allocates nothing (List.Sort with a comparer would).
         CollectionsMarshal.AsSpan(opaque).Sort(DrawItem.NearFirst);
         CollectionsMarshal.AsSpan(transparent).Sort(DrawItem.FarFirst);
         CollectionsMarshal.AsSpan(overUi).Sort(DrawItem.NearFirst);
 
         clock.Enter(FramePhase.DrawSubmission);
-        view = Handedness.ForRaylib(camera.WorldToCamera);
-        projection = Handedness.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
-        worldLighting = Lighting(scene, Handedness.Point(eye), fog: true);
-        Begin(view, projection, worldLighting, ShaderGlobals.Of(scene));
-        DrawPasses(opaque, transparent, ShaderGlobals.Of(scene));
+        if (use == StaticLayerUse.Redraw)
+        {
+            CollectionsMarshal.AsSpan(statics).Sort(DrawItem.NearFirst);
+            staticLayer.BeginRedraw(width, height, ToRaylib(camera.ClearColor));
+            Begin(view, projection, worldLighting, globals);
+            DrawPasses(statics, null, globals);
+            End();
+            staticLayer.EndRedraw();
+        }
+        if (use != StaticLayerUse.DrawWithTheRest)
+        {
+            staticLayer.CopyToWindow();
+        }
+        Begin(view, projection, worldLighting, globals);
+        DrawPasses(opaque, transparent, globals);
         End();
     }
 
@@ -110,8 +137,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
         End();
     }
 
-    // The material's shader and textures belong to the shader library and the texture cache; only its map table is ours.
-    public void Dispose() => RL.MemFree(material.Maps);
+    // The material's shader and textures belong to the shader library and the texture cache; only its map table and
+    // the static picture are ours.
+    public void Dispose()
+    {
+        RL.MemFree(material.Maps);
+        staticLayer.Dispose();
+    }
 
     private void Collect(Transform node, Vector3 eye, Vector3 right, Vector3 up)
     {
@@ -126,7 +158,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             switch (components[i])
             {
                 case Renderer { Enabled: true } renderer:
-                    Add(renderer, eye, opaque, transparent, overUi);
+                    Add(renderer, eye, renderer.IsStatic ? statics : opaque, transparent, overUi);
                     break;
                 case ParticleSystem { Enabled: true, HasParticles: true } particles:
                     var mesh = particles.BuildBillboards(right, up);

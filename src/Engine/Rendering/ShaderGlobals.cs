@@ -37,7 +37,18 @@ public sealed class ShaderGlobals
 
     public IReadOnlyDictionary<string, float> Floats => floats;
 
-    public void SetFloat(string name, float value) => floats[name] = value;
+    /// <summary>Grows each time a global takes a new value.</summary>
+    public int Version { get; private set; }
+
+    public void SetFloat(string name, float value)
+    {
+        if (floats.TryGetValue(name, out var old) && old.Equals(value))
+        {
+            return;
+        }
+        floats[name] = value;
+        Version++;
+    }
 
     public float GetFloat(string name) => floats.TryGetValue(name, out var value) ? value : 0f;
 

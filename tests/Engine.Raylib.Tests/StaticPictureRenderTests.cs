@@ -69,6 +69,7 @@ public sealed class StaticPictureRenderTests(RenderThread window)
                 differs |= Math.Abs(a.Pixels[i + c] - b.Pixels[i + c]) > Rounding;
             }
             count += differs ? 1 : 0;
+            if (differs && count % 5000 == 1) { System.IO.File.AppendAllText("/tmp/pa/diff.txt", $"{i / 4 % a.Width},{i / 4 / a.Width}: {a.Pixels[i]} {a.Pixels[i+1]} {a.Pixels[i+2]} vs {b.Pixels[i]} {b.Pixels[i+1]} {b.Pixels[i+2]}\n"); }
         }
         return count;
     }

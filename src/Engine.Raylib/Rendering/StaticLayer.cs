@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace Engine.Raylib.Rendering;
 
@@ -10,18 +11,14 @@ namespace Engine.Raylib.Rendering;
 /// each static item's mesh, material and pose); the picture is drawn again once that has held for a frame, and while
 /// it keeps changing (the camera moving, the room turning or growing in) the static items are drawn with the rest.
 /// </summary>
-internal sealed class StaticLayer : IDisposable
+internal sealed unsafe class StaticLayer : IDisposable
 {
-    private const uint ReadFramebuffer = 0x8CA8;
-    private const uint DrawFramebuffer = 0x8CA9;
-    private const uint Framebuffer = 0x8D40;
-    private const int ColorAndDepth = 0x4000 | 0x0100;
-
     private readonly bool enabled;
     private readonly List<ItemKey> shown = [];
     private readonly List<ItemKey> asked = [];
     private PassKey shownPass;
     private RenderTexture2D target;
+    private int copied;
     private bool pictureHolds;
 
     /// <param name="enabled">
@@ -66,7 +63,7 @@ internal sealed class StaticLayer : IDisposable
             {
                 RL.UnloadRenderTexture(target);
             }
-            target = RL.LoadRenderTexture(width, height);
+            (target, copied) = NativeRlgl.Available ? LoadLikeTheWindow(width, height) : (RL.LoadRenderTexture(width, height), NativeRlgl.ColorBuffer | NativeRlgl.DepthBuffer);
         }
         RL.BeginTextureMode(target);
         RL.ClearBackground(clear);
@@ -83,10 +80,36 @@ internal sealed class StaticLayer : IDisposable
     public void CopyToWindow()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        NativeRlgl.BlitFramebuffer(0, 0, target.Texture.Width, target.Texture.Height, 0, 0, target.Texture.Width, target.Texture.Height, ColorAndDepth);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
+        Rlgl.BindFramebuffer(NativeRlgl.ReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(NativeRlgl.DrawFramebuffer, 0);
+        NativeRlgl.BlitFramebuffer(0, 0, target.Texture.Width, target.Texture.Height, 0, 0, target.Texture.Width, target.Texture.Height, copied);
+        Rlgl.BindFramebuffer(NativeRlgl.Framebuffer, 0);
+    }
+
+    // Laid out as the window's own buffers (blue-first colour, depth packed with stencil), so the copy can be a plain
+    // copy of memory rather than a pass that converts every pixel. Stencil is copied too: only a copy of every
+    // buffer a layout holds takes that path.
+    private static (RenderTexture2D Target, int Copied) LoadLikeTheWindow(int width, int height)
+    {
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.EnableTexture(colour);
+        NativeRlgl.TexImage2D(width, height, NativeRlgl.Rgba8, NativeRlgl.Bgra, NativeRlgl.UnsignedByte);
+        Rlgl.DisableTexture();
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var depth = NativeRlgl.CreateRenderbuffer(NativeRlgl.Depth24Stencil8, width, height);
+        // rlFramebufferAttach unbinds the framebuffer when done.
+        Rlgl.EnableFramebuffer(framebuffer);
+        NativeRlgl.AttachRenderbuffer(NativeRlgl.DepthStencilAttachment, depth);
+        Rlgl.DisableFramebuffer();
+        var texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var target = new RenderTexture2D { Id = framebuffer, Texture = texture, Depth = texture with { Id = depth } };
+        if (!Rlgl.FramebufferComplete(framebuffer))
+        {
+            RL.UnloadRenderTexture(target);
+            return (RL.LoadRenderTexture(width, height), NativeRlgl.ColorBuffer | NativeRlgl.DepthBuffer);
+        }
+        return (target, NativeRlgl.ColorBuffer | NativeRlgl.DepthBuffer | NativeRlgl.StencilBuffer);
     }
 
     public void Dispose()

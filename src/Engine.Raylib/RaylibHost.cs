@@ -86,8 +86,8 @@ public sealed class RaylibHost : IGameWindow, IDisposable
     /// <summary>Names the stage each frame showed, asked once the frame has been drawn; frames are grouped by it.</summary>
     public Func<string>? FrameStage { get; set; }
 
-    /// <summary>How often the still static renderers have been drawn into their picture (each later still frame copies it).</summary>
-    public int StaticPictureRedraws => sceneDrawer.StaticRedraws;
+    /// <summary>How often the renderers holding still have been drawn into their picture (each later still frame copies it).</summary>
+    public int StillPictureRedraws => sceneDrawer.StillRedraws;
 
     /// <summary>When the first frame was on screen (UTC), for measuring start-up; null before it.</summary>
     public DateTime? FirstFrameShown { get; private set; }

@@ -31,8 +31,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly List<DrawItem> transparent = [];
     private readonly List<DrawItem> overUi = [];
     private readonly List<DrawItem> canvasItems = [];
-    private readonly List<DrawItem> statics = [];
-    private readonly StaticLayer staticLayer;
+    private readonly List<DrawItem> still = [];
+    private readonly StillLayer stillLayer;
     private readonly Texture2D white;
     private RaylibMaterial material;
     private FrameLighting worldLighting;
@@ -42,7 +42,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     public SceneDrawer(ShaderLibrary shaders, GpuMeshes meshes, GpuTextures textures, FramePhaseClock clock, bool multisampled)
     {
-        staticLayer = new StaticLayer(enabled: !multisampled);
+        stillLayer = new StillLayer(enabled: !multisampled);
         this.shaders = shaders;
         this.meshes = meshes;
         this.textures = textures;
@@ -51,8 +51,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    /// <summary>How often the static renderers' picture has been drawn.</summary>
-    public int StaticRedraws => staticLayer.Redraws;
+    /// <summary>How often the picture of the still renderers has been drawn.</summary>
+    public int StillRedraws => stillLayer.Redraws;
 
     /// <summary>Sorts the scene's renderers into passes and draws the opaque and transparent ones.</summary>
     public void DrawWorld(Engine.Scene.Scene scene, EngineCamera camera, int frameNumber)
@@ -62,7 +62,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
         opaque.Clear();
         transparent.Clear();
         overUi.Clear();
-        statics.Clear();
         var eye = camera.Transform.Position;
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
@@ -75,29 +74,32 @@ internal sealed unsafe class SceneDrawer : IDisposable
         worldLighting = Lighting(scene, Handedness.Point(eye), fog: true);
         var globals = ShaderGlobals.Of(scene);
         var (width, height) = (RL.GetRenderWidth(), RL.GetRenderHeight());
-        var use = staticLayer.Prepare(statics, new PassKey(view, projection, worldLighting, camera.ClearColor, globals.Version, width, height));
-        if (use == StaticLayerUse.DrawWithTheRest)
-        {
-            opaque.AddRange(statics);
-        }
+        var use = stillLayer.Prepare(opaque, still, new PassKey(view, projection, worldLighting, camera.ClearColor, globals.Version, width, height), frame);
         // Sorting spans with a cached comparison allocates nothing (List.Sort with a comparer would).
         CollectionsMarshal.AsSpan(opaque).Sort(DrawItem.NearFirst);
         CollectionsMarshal.AsSpan(transparent).Sort(DrawItem.FarFirst);
         CollectionsMarshal.AsSpan(overUi).Sort(DrawItem.NearFirst);
 
         clock.Enter(FramePhase.DrawSubmission);
-        if (use == StaticLayerUse.Redraw)
+        if (use == StillLayerUse.Redraw)
         {
-            CollectionsMarshal.AsSpan(statics).Sort(DrawItem.NearFirst);
-            staticLayer.BeginRedraw(width, height, ToRaylib(camera.ClearColor));
+            CollectionsMarshal.AsSpan(still).Sort(DrawItem.NearFirst);
+            stillLayer.BeginRedraw(width, height, ToRaylib(camera.ClearColor));
             Begin(view, projection, worldLighting, globals);
-            DrawPasses(statics, null, globals);
+            DrawPasses(still, null, globals);
             End();
-            staticLayer.EndRedraw();
+            stillLayer.EndRedraw();
         }
-        if (use != StaticLayerUse.DrawWithTheRest)
+        if (use == StillLayerUse.Copy)
         {
-            staticLayer.CopyToWindow();
+            foreach (var item in still)
+            {
+                KeepCached(item);
+            }
+        }
+        if (use != StillLayerUse.DrawWithTheRest)
+        {
+            stillLayer.CopyToWindow();
         }
         Begin(view, projection, worldLighting, globals);
         DrawPasses(opaque, transparent, globals);
@@ -138,11 +140,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     // The material's shader and textures belong to the shader library and the texture cache; only its map table and
-    // the static picture are ours.
+    // the still picture are ours.
     public void Dispose()
     {
         RL.MemFree(material.Maps);
-        staticLayer.Dispose();
+        stillLayer.Dispose();
     }
 
     private void Collect(Transform node, Vector3 eye, Vector3 right, Vector3 up)
@@ -158,7 +160,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             switch (components[i])
             {
                 case Renderer { Enabled: true } renderer:
-                    Add(renderer, eye, renderer.IsStatic ? statics : opaque, transparent, overUi);
+                    Add(renderer, eye, opaque, transparent, overUi);
                     break;
                 case ParticleSystem { Enabled: true, HasParticles: true } particles:
                     var mesh = particles.BuildBillboards(right, up);
@@ -185,7 +187,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         for (var s = 0; s < mesh.SubMeshCount; s++)
         {
             var m = materials[Math.Min(s, materials.Length - 1)];
-            var item = new DrawItem(mesh, s, m, model, distance);
+            var item = new DrawItem(mesh, s, m, model, distance, renderer);
             if (m.RenderQueue >= EngineMaterial.OverUiQueue)
             {
                 overUiList.Add(item);
@@ -265,6 +267,25 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (blendHere)
         {
             RL.EndBlendMode();
+        }
+    }
+
+    // What only the picture shows is still in use: the GPU caches must not let it go.
+    private void KeepCached(in DrawItem item)
+    {
+        meshes.Get(item.Mesh, frame);
+        var m = item.Material;
+        if (m.MainTexture is { } texture)
+        {
+            textures.Get(texture, frame);
+        }
+        var program = shaders.For(m);
+        for (var i = 0; i < program.Textures.Count; i++)
+        {
+            if (m.GetTexture(program.Textures[i]) is { } extra)
+            {
+                textures.Get(extra, frame);
+            }
         }
     }
 

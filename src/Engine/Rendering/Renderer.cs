@@ -41,13 +41,6 @@ public abstract class Renderer : Component
         }
     }
 
-    /// <summary>
-    /// Never moves or changes (a room's decor): while the camera is still, the window draws such renderers once into a
-    /// picture and copies it into later frames. What it shows is still compared every frame (pose, mesh, material), so
-    /// a static renderer that does change is drawn again, only not as cheaply.
-    /// </summary>
-    public bool IsStatic { get; set; }
-
     /// <summary>The mesh to draw this frame, in the renderer's local space; null draws nothing.</summary>
     public abstract Mesh? MeshToDraw { get; }
 

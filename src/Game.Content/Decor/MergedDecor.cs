@@ -19,7 +19,7 @@ public sealed class MergedDecor(IReadOnlyList<(Surface Surface, Mesh Mesh)> mesh
     {
         foreach (var (surface, mesh) in Meshes)
         {
-            Part(mesh.Name, parent, mesh, MaterialFor(surface), Vector3.Zero).GetComponent<MeshRenderer>()!.IsStatic = true;
+            Part(mesh.Name, parent, mesh, MaterialFor(surface), Vector3.Zero);
         }
     }
 

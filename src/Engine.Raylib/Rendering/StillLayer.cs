@@ -5,15 +5,23 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// The static renderers' picture with its depth. On a software rasteriser the still room is most of a frame's pixels;
-/// drawn once into a texture and copied into each later frame (colour and depth, so whatever moves still sorts
-/// against the room), it costs one copy. Every frame says what the layer would show (the camera and light of the pass,
-/// each static item's mesh, material and pose); the picture is drawn again once that has held for a frame, and while
-/// it keeps changing (the camera moving, the room turning or growing in) the static items are drawn with the rest.
+/// The picture, with its depth, of the opaque renderers that hold still. On a software rasteriser the still room (and
+/// whatever else is not moving: the table, a wig between strokes) is most of a frame's pixels; drawn once into a
+/// texture and copied into each later frame, colour and depth, so that whatever moves still sorts against it, it costs
+/// one copy. An item joins the picture once it has shown the same for <see cref="SettleFrames"/> frames (mesh,
+/// material, textures, pose) and leaves it the frame it changes; the picture is drawn again when the camera, the
+/// light, the window or the set of still items has held for a frame. A frame where that changed draws everything as
+/// it comes, so a moving camera costs what it did without the picture.
 /// </summary>
-internal sealed unsafe class StaticLayer : IDisposable
+internal sealed unsafe class StillLayer : IDisposable
 {
+    /// <summary>A third of a second: what moves in bursts (a swing, a tween) does not keep redrawing the picture.</summary>
+    public const int SettleFrames = 20;
+
+    private const int SweepInterval = 600;
+
     private readonly bool enabled;
+    private readonly Dictionary<(Engine.Rendering.Renderer, int), Track> tracks = [];
     private readonly List<ItemKey> shown = [];
     private readonly List<ItemKey> asked = [];
     private PassKey shownPass;
@@ -24,37 +32,61 @@ internal sealed unsafe class StaticLayer : IDisposable
     /// <param name="enabled">
     /// Off for a multisampled window: a single-sampled picture cannot be copied into it.
     /// </param>
-    public StaticLayer(bool enabled) => this.enabled = enabled;
+    public StillLayer(bool enabled) => this.enabled = enabled;
 
     /// <summary>How often the picture has been drawn (for tests: it must be drawn again when what it shows changes).</summary>
     public int Redraws { get; private set; }
 
-    /// <summary>What the static items would show this frame, and what to do with them.</summary>
-    public StaticLayerUse Prepare(List<DrawItem> items, in PassKey pass)
+    /// <summary>
+    /// Notes how long each opaque item has held still and decides what to do with the still ones; unless they are to
+    /// be drawn with the rest, they are moved from <paramref name="opaque"/> to <paramref name="still"/>.
+    /// </summary>
+    public StillLayerUse Prepare(List<DrawItem> opaque, List<DrawItem> still, in PassKey pass, int frame)
     {
-        if (!enabled || items.Count == 0)
+        still.Clear();
+        if (!enabled)
         {
-            pictureHolds = false;
-            return StaticLayerUse.DrawWithTheRest;
+            return StillLayerUse.DrawWithTheRest;
         }
         asked.Clear();
-        foreach (var item in items)
+        foreach (var item in opaque)
         {
-            asked.Add(ItemKey.Of(item));
+            if (Settled(item, frame))
+            {
+                asked.Add(ItemKey.Of(item));
+            }
+        }
+        if (frame % SweepInterval == 0)
+        {
+            Sweep(frame);
         }
         var unchanged = pass == shownPass && Same(asked, shown);
         shown.Clear();
         shown.AddRange(asked);
         shownPass = pass;
-        if (!unchanged)
+        if (!unchanged || asked.Count == 0)
         {
             pictureHolds = false;
-            return StaticLayerUse.DrawWithTheRest;
+            return StillLayerUse.DrawWithTheRest;
         }
-        return pictureHolds ? StaticLayerUse.Copy : StaticLayerUse.Redraw;
+        var kept = 0;
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            var item = opaque[i];
+            if (tracks.TryGetValue((item.Renderer!, item.SubMesh), out var track) && track.StillFrames >= SettleFrames)
+            {
+                still.Add(item);
+            }
+            else
+            {
+                opaque[kept++] = item;
+            }
+        }
+        opaque.RemoveRange(kept, opaque.Count - kept);
+        return pictureHolds ? StillLayerUse.Copy : StillLayerUse.Redraw;
     }
 
-    /// <summary>Binds the picture (sized to the window) for drawing the static items into it, cleared to the pass's colour.</summary>
+    /// <summary>Binds the picture (sized to the window) for drawing the still items into it, cleared to the pass's colour.</summary>
     public void BeginRedraw(int width, int height, Raylib_cs.Color clear)
     {
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
@@ -120,6 +152,36 @@ internal sealed unsafe class StaticLayer : IDisposable
         }
     }
 
+    private bool Settled(in DrawItem item, int frame)
+    {
+        if (item.Renderer is not { } renderer)
+        {
+            return false;
+        }
+        var key = ItemKey.Of(item);
+        if (!tracks.TryGetValue((renderer, item.SubMesh), out var track))
+        {
+            tracks[(renderer, item.SubMesh)] = new Track { Key = key, SeenFrame = frame };
+            return false;
+        }
+        track.StillFrames = key == track.Key ? track.StillFrames + 1 : 0;
+        track.Key = key;
+        track.SeenFrame = frame;
+        return track.StillFrames >= SettleFrames;
+    }
+
+    // Renderers no longer drawn (destroyed, hidden) are forgotten, so they can be collected.
+    private void Sweep(int frame)
+    {
+        foreach (var (item, track) in tracks)
+        {
+            if (track.SeenFrame < frame)
+            {
+                tracks.Remove(item);
+            }
+        }
+    }
+
     private static bool Same(List<ItemKey> a, List<ItemKey> b)
     {
         if (a.Count != b.Count)
@@ -136,7 +198,14 @@ internal sealed unsafe class StaticLayer : IDisposable
         return true;
     }
 
-    /// <summary>Everything about one static item that shows in the picture.</summary>
+    private sealed class Track
+    {
+        public ItemKey Key;
+        public int StillFrames;
+        public int SeenFrame;
+    }
+
+    /// <summary>Everything about one item that shows in the picture.</summary>
     private readonly record struct ItemKey(
         Engine.Rendering.Mesh Mesh, int MeshVersion, int SubMesh, Engine.Rendering.Material Material, int MaterialVersion, int TexturesVersion, Matrix4x4 Model)
     {
@@ -145,12 +214,12 @@ internal sealed unsafe class StaticLayer : IDisposable
     }
 }
 
-/// <summary>What one pass draws the static items against: the camera, the light, the clear colour and the window.</summary>
+/// <summary>What one pass draws the still items against: the camera, the light, the globals, the clear colour and the window.</summary>
 internal readonly record struct PassKey(Matrix4x4 View, Matrix4x4 Projection, FrameLighting Lighting, Engine.Color Clear, int GlobalsVersion, int Width, int Height);
 
-internal enum StaticLayerUse
+internal enum StillLayerUse
 {
-    /// <summary>Something the picture shows changed since the last frame: draw the static items as any other.</summary>
+    /// <summary>Something the picture shows changed since the last frame: draw the still items as any other.</summary>
     DrawWithTheRest,
 
     /// <summary>Unchanged for a frame but not yet in the picture: draw them into it, then copy it.</summary>

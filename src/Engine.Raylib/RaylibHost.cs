@@ -190,10 +190,13 @@ public sealed class RaylibHost : IGameWindow, IDisposable
         clock.Enter(FramePhase.DrawSubmission);
         RL.BeginDrawing();
         var camera = RenderCamera(scene);
-        RL.ClearBackground(SceneDrawer.ToRaylib(camera?.ClearColor ?? Engine.Color.Black));
         if (camera is not null)
         {
             sceneDrawer.DrawWorld(scene, camera, framesDrawn);
+        }
+        else
+        {
+            RL.ClearBackground(SceneDrawer.ToRaylib(Engine.Color.Black));
         }
         clock.Enter(FramePhase.Ui);
         uiDrawer.Draw(scene, framesDrawn);

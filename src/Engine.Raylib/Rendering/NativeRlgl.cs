@@ -23,6 +23,8 @@ internal static unsafe partial class NativeRlgl
     public const int ColorBuffer = 0x4000;
     public const int DepthBuffer = 0x0100;
     public const int StencilBuffer = 0x0400;
+    public const uint Clockwise = 0x0900;
+    public const uint CounterClockwise = 0x0901;
 
     private static readonly nint Raylib = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
     private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2DEntry =
@@ -32,13 +34,13 @@ internal static unsafe partial class NativeRlgl
     private static readonly delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbufferEntry =
         (delegate* unmanaged<uint, uint, uint, uint, void>)Entry("glad_glFramebufferRenderbuffer");
     private static readonly delegate* unmanaged<int, uint*, void> GenRenderbuffersEntry = (delegate* unmanaged<int, uint*, void>)Entry("glad_glGenRenderbuffers");
-    private static readonly delegate* unmanaged<int, uint*, void> DeleteRenderbuffersEntry = (delegate* unmanaged<int, uint*, void>)Entry("glad_glDeleteRenderbuffers");
     private static readonly delegate* unmanaged<uint, uint, void> BindRenderbufferEntry = (delegate* unmanaged<uint, uint, void>)Entry("glad_glBindRenderbuffer");
+    private static readonly delegate* unmanaged<uint, void> FrontFaceEntry = (delegate* unmanaged<uint, void>)Entry("glad_glFrontFace");
 
     /// <summary>Whether raylib's table of OpenGL entry points could be read.</summary>
     public static bool Available =>
         TexImage2DEntry != null && RenderbufferStorageEntry != null && FramebufferRenderbufferEntry != null
-        && GenRenderbuffersEntry != null && DeleteRenderbuffersEntry != null && BindRenderbufferEntry != null;
+        && GenRenderbuffersEntry != null && BindRenderbufferEntry != null && FrontFaceEntry != null;
 
     // The binding declares rlBlitFramebuffer without its arguments; raylib's takes source and destination corners and
     // the buffers to copy (nearest filtering).
@@ -59,7 +61,8 @@ internal static unsafe partial class NativeRlgl
         return id;
     }
 
-    public static void DeleteRenderbuffer(uint id) => DeleteRenderbuffersEntry(1, &id);
+    /// <summary>Which winding on screen is a front face (counter-clockwise unless drawing upside down).</summary>
+    public static void FrontFace(uint winding) => FrontFaceEntry(winding);
 
     /// <summary>Attaches a renderbuffer to the bound framebuffer.</summary>
     public static void AttachRenderbuffer(uint attachment, uint renderbuffer) =>

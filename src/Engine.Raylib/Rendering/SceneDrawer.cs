@@ -42,7 +42,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     public SceneDrawer(ShaderLibrary shaders, GpuMeshes meshes, GpuTextures textures, FramePhaseClock clock, bool multisampled)
     {
-        stillLayer = new StillLayer(enabled: !multisampled);
+        stillLayer = new StillLayer(multisampled);
         this.shaders = shaders;
         this.meshes = meshes;
         this.textures = textures;
@@ -54,7 +54,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>How often the picture of the still renderers has been drawn.</summary>
     public int StillRedraws => stillLayer.Redraws;
 
-    /// <summary>Sorts the scene's renderers into passes and draws the opaque and transparent ones.</summary>
+    /// <summary>Clears to the camera's colour (or copies the still picture), then draws the opaque and transparent renderers.</summary>
     public void DrawWorld(Engine.Scene.Scene scene, EngineCamera camera, int frameNumber)
     {
         frame = frameNumber;
@@ -85,7 +85,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             CollectionsMarshal.AsSpan(still).Sort(DrawItem.NearFirst);
             stillLayer.BeginRedraw(width, height, ToRaylib(camera.ClearColor));
-            Begin(view, projection, worldLighting, globals);
+            Begin(view, StillLayer.UpsideDown(projection), worldLighting, globals);
             DrawPasses(still, null, globals);
             End();
             stillLayer.EndRedraw();
@@ -97,7 +97,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 KeepCached(item);
             }
         }
-        if (use != StillLayerUse.DrawWithTheRest)
+        if (use == StillLayerUse.DrawWithTheRest)
+        {
+            RL.ClearBackground(ToRaylib(camera.ClearColor));
+        }
+        else
         {
             stillLayer.CopyToWindow();
         }

@@ -29,10 +29,10 @@ internal sealed unsafe class StillLayer : IDisposable
     private int copied;
     private bool pictureHolds;
 
-    /// <param name="enabled">
-    /// Off for a multisampled window: a single-sampled picture cannot be copied into it.
+    /// <param name="multisampled">
+    /// A multisampled window gets no picture: a single-sampled one cannot be copied into it.
     /// </param>
-    public StillLayer(bool enabled) => this.enabled = enabled;
+    public StillLayer(bool multisampled) => enabled = !multisampled && NativeRlgl.Available;
 
     /// <summary>How often the picture has been drawn (for tests: it must be drawn again when what it shows changes).</summary>
     public int Redraws { get; private set; }
@@ -95,32 +95,42 @@ internal sealed unsafe class StillLayer : IDisposable
             {
                 RL.UnloadRenderTexture(target);
             }
-            (target, copied) = NativeRlgl.Available ? LoadLikeTheWindow(width, height) : (RL.LoadRenderTexture(width, height), NativeRlgl.ColorBuffer | NativeRlgl.DepthBuffer);
+            (target, copied) = LoadLikeTheWindow(width, height);
         }
         RL.BeginTextureMode(target);
         RL.ClearBackground(clear);
+        // Upside down, front faces wind the other way round on screen.
+        NativeRlgl.FrontFace(NativeRlgl.Clockwise);
     }
 
     public void EndRedraw()
     {
+        NativeRlgl.FrontFace(NativeRlgl.CounterClockwise);
         RL.EndTextureMode();
         pictureHolds = true;
         Redraws++;
     }
 
-    /// <summary>Copies the picture's colour and depth over the whole window.</summary>
+    /// <summary>Turns a pass's projection upside down for drawing into the picture.</summary>
+    public static Matrix4x4 UpsideDown(Matrix4x4 projection) => projection * Matrix4x4.CreateScale(1f, -1f, 1f);
+
+    /// <summary>
+    /// Copies the picture's colour and depth over the whole window. The picture is drawn upside down and copied
+    /// upside down: the window's rows run the other way from a texture's, so only then is the copy a straight one that
+    /// the driver can do as a copy of memory.
+    /// </summary>
     public void CopyToWindow()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(NativeRlgl.ReadFramebuffer, target.Id);
         Rlgl.BindFramebuffer(NativeRlgl.DrawFramebuffer, 0);
-        NativeRlgl.BlitFramebuffer(0, 0, target.Texture.Width, target.Texture.Height, 0, 0, target.Texture.Width, target.Texture.Height, copied);
+        NativeRlgl.BlitFramebuffer(0, target.Texture.Height, target.Texture.Width, 0, 0, 0, target.Texture.Width, target.Texture.Height, copied);
         Rlgl.BindFramebuffer(NativeRlgl.Framebuffer, 0);
     }
 
     // Laid out as the window's own buffers (blue-first colour, depth packed with stencil), so the copy can be a plain
     // copy of memory rather than a pass that converts every pixel. Stencil is copied too: only a copy of every
-    // buffer a layout holds takes that path.
+    // buffer a layout holds takes that path. Where that layout cannot be drawn into, raylib's own one still works.
     private static (RenderTexture2D Target, int Copied) LoadLikeTheWindow(int width, int height)
     {
         var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);

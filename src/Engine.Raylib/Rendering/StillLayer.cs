@@ -26,7 +26,7 @@ internal sealed unsafe class StillLayer : IDisposable
     private readonly List<ItemKey> asked = [];
     private PassKey shownPass;
     private RenderTexture2D target;
-    private int copied;
+    private int copiedDepth;
     private bool pictureHolds;
 
     /// <param name="multisampled">
@@ -95,7 +95,7 @@ internal sealed unsafe class StillLayer : IDisposable
             {
                 RL.UnloadRenderTexture(target);
             }
-            (target, copied) = LoadLikeTheWindow(width, height);
+            (target, copiedDepth) = LoadLikeTheWindow(width, height);
         }
         RL.BeginTextureMode(target);
         RL.ClearBackground(clear);
@@ -124,14 +124,18 @@ internal sealed unsafe class StillLayer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(NativeRlgl.ReadFramebuffer, target.Id);
         Rlgl.BindFramebuffer(NativeRlgl.DrawFramebuffer, 0);
-        NativeRlgl.BlitFramebuffer(0, target.Texture.Height, target.Texture.Width, 0, 0, 0, target.Texture.Width, target.Texture.Height, copied);
+        var (width, height) = (target.Texture.Width, target.Texture.Height);
+        // Colour and depth apart: together, the driver converts both pixel by pixel if either needs it.
+        NativeRlgl.BlitFramebuffer(0, height, width, 0, 0, 0, width, height, NativeRlgl.ColorBuffer);
+        NativeRlgl.BlitFramebuffer(0, height, width, 0, 0, 0, width, height, copiedDepth);
         Rlgl.BindFramebuffer(NativeRlgl.Framebuffer, 0);
     }
 
     // Laid out as the window's own buffers (blue-first colour, depth packed with stencil), so the copy can be a plain
-    // copy of memory rather than a pass that converts every pixel. Stencil is copied too: only a copy of every
-    // buffer a layout holds takes that path. Where that layout cannot be drawn into, raylib's own one still works.
-    private static (RenderTexture2D Target, int Copied) LoadLikeTheWindow(int width, int height)
+    // copy of memory rather than a pass that converts every pixel (on llvmpipe the depth copy is, about 0.08 ms, the
+    // colour copy not quite: 0.6 ms). Stencil is copied too: only a copy of every buffer a layout holds takes that path.
+    // Where that layout cannot be drawn into, raylib's own one still works.
+    private static (RenderTexture2D Target, int CopiedDepth) LoadLikeTheWindow(int width, int height)
     {
         var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         Rlgl.EnableTexture(colour);
@@ -149,9 +153,9 @@ internal sealed unsafe class StillLayer : IDisposable
         if (!Rlgl.FramebufferComplete(framebuffer))
         {
             RL.UnloadRenderTexture(target);
-            return (RL.LoadRenderTexture(width, height), NativeRlgl.ColorBuffer | NativeRlgl.DepthBuffer);
+            return (RL.LoadRenderTexture(width, height), NativeRlgl.DepthBuffer);
         }
-        return (target, NativeRlgl.ColorBuffer | NativeRlgl.DepthBuffer | NativeRlgl.StencilBuffer);
+        return (target, NativeRlgl.DepthBuffer | NativeRlgl.StencilBuffer);
     }
 
     public void Dispose()

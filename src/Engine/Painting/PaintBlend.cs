@@ -17,13 +17,20 @@ internal static class PaintBlend
         // The four bytes are read and written as one word, each channel in its own lane; a dab touches thousands.
         var bytes = pixels.AsSpan(offset, 4);
         var before = MemoryMarshal.Read<uint>(bytes);
-        var channels = Vector128.WidenLower(Vector128.WidenLower(Vector128.CreateScalarUnsafe(before).AsByte()));
-        var unit = Vector128.ConvertToSingle(channels.AsInt32()).AsVector4() * ToUnit;
-        var result = Vector4.Clamp(Blend(unit, blend, paint, strength, minimum), Vector4.Zero, Vector4.One);
-        var after = Pack(result * 255f + new Vector4(0.5f));
+        var after = Blended(before, blend, paint, strength, minimum);
         // Written even when unchanged: cheaper than a branch that goes either way from texel to texel.
         MemoryMarshal.Write(bytes, after);
         return after != before;
+    }
+
+    /// <summary>The texel's four bytes (as they lie in memory, one word) after the blend.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static uint Blended(uint texel, BlendMode blend, Vector4 paint, float strength, float minimum)
+    {
+        var channels = Vector128.WidenLower(Vector128.WidenLower(Vector128.CreateScalarUnsafe(texel).AsByte()));
+        var unit = Vector128.ConvertToSingle(channels.AsInt32()).AsVector4() * ToUnit;
+        var result = Vector4.Clamp(Blend(unit, blend, paint, strength, minimum), Vector4.Zero, Vector4.One);
+        return Pack(result * 255f + new Vector4(0.5f));
     }
 
     // Inlined into the painting loops, where the blend is the same for every texel and the branch costs nothing.

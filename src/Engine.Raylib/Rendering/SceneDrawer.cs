@@ -14,7 +14,7 @@ using Transform = Engine.Scene.Transform;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the 3D scene: renderers on active objects outside canvases, opaque ones (queue below 3000) near to far,
+/// Draws the 3D scene: renderers on active objects outside canvases that may be in view, opaque ones (queue below 3000) near to far,
 /// then transparent ones and particles far to near; materials of queue 3001 and above are kept for a pass over the
 /// UI. Lit shaders get the scene's first light, its ambient and its fog.
 /// </summary>
@@ -36,6 +36,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly Texture2D white;
     private RaylibMaterial material;
     private FrameLighting worldLighting;
+    private EngineCamera? viewer;
+    private Matrix4x4 worldToCamera;
     private Matrix4x4 view;
     private Matrix4x4 projection;
     private int frame;
@@ -65,6 +67,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var eye = camera.Transform.Position;
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
+        viewer = camera;
+        worldToCamera = camera.WorldToCamera;
         for (var i = 0; i < scene.Roots.Count; i++)
         {
             Collect(scene.Roots[i].Transform, eye, right, up);
@@ -163,7 +167,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             switch (components[i])
             {
-                case Renderer { Enabled: true } renderer:
+                case Renderer { Enabled: true } renderer when viewer!.MaySee(renderer.WorldBounds, worldToCamera):
                     Add(renderer, eye, opaque, transparent, overUi);
                     break;
                 case ParticleSystem { Enabled: true, HasParticles: true } particles:

@@ -81,6 +81,27 @@ public sealed class Camera : Component
         return Transform.Position + Transform.Rotation.Rotate(local);
     }
 
+    /// <summary>
+    /// Whether any of a world-space box may show: false only when it lies wholly outside the view (behind, beyond the
+    /// far plane, or past an edge of the screen), so that the renderer can skip it.
+    /// </summary>
+    public bool MaySee(Bounds world) => MaySee(world, WorldToCamera);
+
+    /// <inheritdoc cref="MaySee(Bounds)"/>
+    /// <param name="world">The box.</param>
+    /// <param name="worldToCamera">This frame's <see cref="WorldToCamera"/>, worked out once for many boxes.</param>
+    public bool MaySee(Bounds world, Matrix4x4 worldToCamera)
+    {
+        var box = world.Transformed(worldToCamera);
+        var (min, max) = (box.Min, box.Max);
+        var tanY = TanHalfFov;
+        var tanX = tanY * Aspect;
+        // For each side of the view, the corner of the box furthest inside it.
+        return max.Z >= NearClipPlane && min.Z <= FarClipPlane
+            && tanX * max.Z - min.X >= 0f && tanX * max.Z + max.X >= 0f
+            && tanY * max.Z - min.Y >= 0f && tanY * max.Z + max.Y >= 0f;
+    }
+
     /// <summary>World to camera space (x right, y up, z forward), for row vectors.</summary>
     public Matrix4x4 WorldToCamera =>
         Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));

@@ -82,4 +82,22 @@ public class CameraTests
         tagged.Enabled = false;
         Assert.Same(other, Camera.Main);
     }
+
+    // A camera turned to look along +x, a screen taller than wide: boxes half a unit across.
+    [Theory]
+    [InlineData(5f, 0f, 0f, true)] // straight ahead
+    [InlineData(-5f, 0f, 0f, false)] // behind
+    [InlineData(0.3f, 0f, 0f, true)] // straddling the near plane
+    [InlineData(2000f, 0f, 0f, false)] // beyond the far plane
+    [InlineData(5f, 0f, 2.2f, false)] // past the left edge: the narrow side (about 1.6 wide at 5)
+    [InlineData(5f, 0f, 1.7f, true)] // just overlapping the left edge
+    [InlineData(5f, 3f, 0f, true)] // overlapping the top edge (about 2.9 up at 5)
+    [InlineData(5f, 3.6f, 0f, false)] // above the top edge
+    public void ABoxMayBeSeenUnlessItLiesWhollyOutsideTheView(float x, float y, float z, bool seen)
+    {
+        var camera = MakeCamera(Vector3.Zero, new Vector3(0f, 90f, 0f), new ScreenSize(540, 960));
+
+        Assert.Equal(seen, camera.MaySee(new Bounds(new Vector3(x, y, z), new Vector3(0.25f, 0.25f, 0.25f))));
+        Assert.True(camera.MaySee(new Bounds(new Vector3(5f, 0f, 0f), new Vector3(0.25f, 0.25f, 0.25f))), "the centre is seen");
+    }
 }

@@ -51,9 +51,9 @@ internal sealed unsafe class StillLayer : IDisposable
         asked.Clear();
         foreach (var item in opaque)
         {
-            if (Settled(item, frame))
+            if (Settled(item, frame, out var key))
             {
-                asked.Add(ItemKey.Of(item));
+                asked.Add(key);
             }
         }
         if (frame % SweepInterval == 0)
@@ -166,13 +166,13 @@ internal sealed unsafe class StillLayer : IDisposable
         }
     }
 
-    private bool Settled(in DrawItem item, int frame)
+    private bool Settled(in DrawItem item, int frame, out ItemKey key)
     {
+        key = ItemKey.Of(item);
         if (item.Renderer is not { } renderer)
         {
             return false;
         }
-        var key = ItemKey.Of(item);
         if (!tracks.TryGetValue((renderer, item.SubMesh), out var track))
         {
             tracks[(renderer, item.SubMesh)] = new Track { Key = key, SeenFrame = frame };

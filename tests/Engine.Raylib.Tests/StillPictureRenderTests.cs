@@ -19,7 +19,7 @@ public sealed class StillPictureRenderTests(RenderThread window)
 
     private static readonly (string Change, int Redraws)[] Changes =
     [
-        ("nothing", 0), ("the camera turns", 1), ("the fog moves", 1), ("a piece moves", 2), ("a piece changes colour", 2),
+        ("nothing", 0), ("the camera moves by rounding noise", 0), ("the camera turns", 1), ("the fog moves", 1), ("a piece moves", 2), ("a piece changes colour", 2),
         ("a mesh changes", 2), ("a piece appears", 1),
     ];
 
@@ -113,6 +113,9 @@ public sealed class StillPictureRenderTests(RenderThread window)
         {
             switch (change)
             {
+                case "the camera moves by rounding noise":
+                    camera.Transform.Position += new Vector3(0f, 0f, 1e-6f);
+                    break;
                 case "the camera turns":
                     camera.Transform.EulerAngles = new Vector3(3f, 4f, 0f);
                     break;

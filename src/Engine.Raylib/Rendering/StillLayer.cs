@@ -60,10 +60,14 @@ internal sealed unsafe class StillLayer : IDisposable
         {
             Sweep(frame);
         }
-        var unchanged = pass == shownPass && Same(asked, shown);
+        var unchanged = pass.Matches(shownPass) && Same(asked, shown);
         shown.Clear();
         shown.AddRange(asked);
-        shownPass = pass;
+        // The pass the picture stands for changes only beyond the rounding noise, so a slow drift still shows.
+        if (!pass.Matches(shownPass))
+        {
+            shownPass = pass;
+        }
         if (!unchanged || asked.Count == 0)
         {
             pictureHolds = false;
@@ -229,7 +233,27 @@ internal sealed unsafe class StillLayer : IDisposable
 }
 
 /// <summary>What one pass draws the still items against: the camera, the light, the globals, the clear colour and the window.</summary>
-internal readonly record struct PassKey(Matrix4x4 View, Matrix4x4 Projection, FrameLighting Lighting, Engine.Color Clear, int GlobalsVersion, int Width, int Height);
+internal readonly record struct PassKey(Matrix4x4 View, Matrix4x4 Projection, FrameLighting Lighting, Engine.Color Clear, int GlobalsVersion, int Width, int Height)
+{
+    // A camera that holds still may still be worked out again every frame with a different last bit (about 1e-10
+    // here); a hundred-thousandth of a unit or a radian moves nothing on screen by a hundredth of a pixel.
+    private const float CameraNoise = 1e-5f;
+
+    /// <summary>The same pass but for rounding noise in the camera's matrices.</summary>
+    public bool Matches(in PassKey other) =>
+        Lighting with { ViewPosition = other.Lighting.ViewPosition } == other.Lighting
+        && Vector3.Distance(Lighting.ViewPosition, other.Lighting.ViewPosition) <= CameraNoise && Clear == other.Clear && GlobalsVersion == other.GlobalsVersion && Width == other.Width
+        && Height == other.Height && Near(View, other.View) && Near(Projection, other.Projection);
+
+    private static bool Near(Matrix4x4 a, Matrix4x4 b)
+    {
+        var d = a - b;
+        return MathF.Abs(d.M11) <= CameraNoise && MathF.Abs(d.M12) <= CameraNoise && MathF.Abs(d.M13) <= CameraNoise && MathF.Abs(d.M14) <= CameraNoise
+            && MathF.Abs(d.M21) <= CameraNoise && MathF.Abs(d.M22) <= CameraNoise && MathF.Abs(d.M23) <= CameraNoise && MathF.Abs(d.M24) <= CameraNoise
+            && MathF.Abs(d.M31) <= CameraNoise && MathF.Abs(d.M32) <= CameraNoise && MathF.Abs(d.M33) <= CameraNoise && MathF.Abs(d.M34) <= CameraNoise
+            && MathF.Abs(d.M41) <= CameraNoise && MathF.Abs(d.M42) <= CameraNoise && MathF.Abs(d.M43) <= CameraNoise && MathF.Abs(d.M44) <= CameraNoise;
+    }
+}
 
 internal enum StillLayerUse
 {

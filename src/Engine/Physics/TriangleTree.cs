@@ -35,15 +35,24 @@ internal sealed partial class TriangleTree
     }
 
     /// <summary>A tree of the mesh's triangles, its arrays taken from the recycler where it has them.</summary>
-    public static TriangleTree Build(Mesh mesh, RecycledArrays arrays)
+    public static TriangleTree Build(Mesh mesh, RecycledArrays arrays) => Gather(mesh, arrays)();
+
+    /// <summary>
+    /// Reads the mesh's triangles now (a bad index throws here), and returns the rest of the building, which touches
+    /// neither the mesh nor anything but the recycler, so that it can run on another thread while the mesh changes.
+    /// </summary>
+    public static Func<TriangleTree> Gather(Mesh mesh, RecycledArrays arrays)
     {
         var builder = new Builder(mesh, arrays);
-        var nodes = builder.Build(out var order);
-        var count = builder.Count;
-        var tree = new TriangleTree(nodes, count, order, Reorder(builder.A, order, count, arrays),
-            Reorder(builder.B, order, count, arrays), Reorder(builder.C, order, count, arrays));
-        builder.ReturnScratch(arrays);
-        return tree;
+        return () =>
+        {
+            var nodes = builder.Build(out var order);
+            var count = builder.Count;
+            var tree = new TriangleTree(nodes, count, order, Reorder(builder.A, order, count, arrays),
+                Reorder(builder.B, order, count, arrays), Reorder(builder.C, order, count, arrays));
+            builder.ReturnScratch(arrays);
+            return tree;
+        };
     }
 
     /// <summary>Hands the tree's arrays back for the next tree; the tree must not be used after this.</summary>

@@ -27,7 +27,7 @@ public sealed class MeshCollider : Collider
             DropTree();
             if (value is not null)
             {
-                building = Task.Run(TriangleTree.Gather(value, RecycledArrays.Of(this)));
+                building = Task.Run(TriangleTree.Prepare(value, RecycledArrays.Of(this)));
                 builtVersion = value.Version;
             }
         }

@@ -35,17 +35,21 @@ internal sealed partial class TriangleTree
     }
 
     /// <summary>A tree of the mesh's triangles, its arrays taken from the recycler where it has them.</summary>
-    public static TriangleTree Build(Mesh mesh, RecycledArrays arrays) => Gather(mesh, arrays)();
+    public static TriangleTree Build(Mesh mesh, RecycledArrays arrays) => Prepare(mesh, arrays)();
 
     /// <summary>
-    /// Reads the mesh's triangles now (a bad index throws here), and returns the rest of the building, which touches
-    /// neither the mesh nor anything but the recycler, so that it can run on another thread while the mesh changes.
+    /// Checks the mesh's triangles now (a bad index throws here) and returns the building, which reads the vertex and
+    /// index arrays the mesh holds now, not the mesh, so that it can run on another thread while the mesh is given new
+    /// ones. (A mesh written in place is given a new version, and a collider builds its tree again for that.)
     /// </summary>
-    public static Func<TriangleTree> Gather(Mesh mesh, RecycledArrays arrays)
+    public static Func<TriangleTree> Prepare(Mesh mesh, RecycledArrays arrays)
     {
-        var builder = new Builder(mesh, arrays);
+        var vertices = mesh.Vertices;
+        var indices = mesh.Triangles;
+        Builder.Check(mesh, vertices, indices);
         return () =>
         {
+            var builder = new Builder(vertices, indices, arrays);
             var nodes = builder.Build(out var order);
             var count = builder.Count;
             var tree = new TriangleTree(nodes, count, order, Reorder(builder.A, order, count, arrays),

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Storage;
+using Engine.Timing;
 using Engine.Tweening;
 using Game.Data;
 using Game.EventSystem;
@@ -114,6 +115,23 @@ public sealed partial class GameManager
             Character.SetTrigger("Go");
         });
         ZephCoroutine.Instance.Timer(NextLevelDelay, PrepareNextLevel);
+        ZephCoroutine.Instance.Coroutine(BuildNextWigsAhead());
+    }
+
+    // The next level's wig and its clone are built while the customer walks off, a frame apart, so that the level's
+    // first frame only has to wake them. A guess that a VIP claim later proves wrong only costs that frame the building.
+    private IEnumerator<Wait> BuildNextWigsAhead()
+    {
+        var (next, _) = EntryToPlay(global::Helpers.Saturating.Add(LevelId, 1), vipClaimCleared: CurrentLevelConfig!.VipLevel);
+        if (next.Wig is not { } template)
+        {
+            yield break;
+        }
+        for (var i = 0; i < WigsPerLevel; i++)
+        {
+            yield return Wait.Frame;
+            template.Prepare();
+        }
     }
 
     private void PrepareNextLevel()

@@ -136,6 +136,17 @@ public sealed class RaylibHost : IGameWindow, IDisposable
 
     public void CaptureFrame(Action<EngineTexture> taken) => captures.Add(taken);
 
+    public void Upload(Engine.Scene.GameObject root)
+    {
+        foreach (var renderer in root.GetComponentsInChildren<Engine.Rendering.Renderer>(includeInactive: true))
+        {
+            if (renderer.MeshToDraw is { } mesh)
+            {
+                meshes.Get(mesh, framesDrawn);
+            }
+        }
+    }
+
     /// <summary>Connects a scene to the window: mouse, keys, sound and the window's size.</summary>
     public void Attach(Engine.Scene.Scene scene)
     {

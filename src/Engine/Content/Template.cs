@@ -15,8 +15,16 @@ public sealed class Template(string name, Func<GameObject> build)
     /// <summary>Returns a new detached tree: one built ahead if there is one, else one built now.</summary>
     public GameObject Build() => prepared.TryDequeue(out var root) ? root : BuildNow();
 
-    /// <summary>Builds a tree now and keeps it for the next <see cref="Build"/>.</summary>
-    public void Prepare() => prepared.Enqueue(BuildNow());
+    /// <summary>
+    /// Builds a tree now and keeps it for the next <see cref="Build"/>; returns it for getting its drawing ready (see
+    /// <see cref="Rendering.IGameWindow.Upload"/>), not to be changed or attached.
+    /// </summary>
+    public GameObject Prepare()
+    {
+        var root = BuildNow();
+        prepared.Enqueue(root);
+        return root;
+    }
 
     public override string ToString() => Name;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Content;
+using Engine.Rendering;
 using Engine.Diagnostics;
 using Engine.Storage;
 using Engine.Timing;
@@ -118,8 +119,9 @@ public sealed partial class GameManager
         ZephCoroutine.Instance.Coroutine(BuildNextWigsAhead());
     }
 
-    // The next level's wig and its clone are built while the customer walks off, a frame apart, so that the level's
-    // first frame only has to wake them. A guess that a VIP claim later proves wrong only costs that frame the building.
+    // The next level's wig and its clone are built and (in a window) uploaded while the customer walks off, each step
+    // in a frame of its own, so that the level's first frame only has to wake them. A guess that a VIP claim later
+    // proves wrong only costs that frame the building.
     private IEnumerator<Wait> BuildNextWigsAhead()
     {
         var (next, _) = EntryToPlay(global::Helpers.Saturating.Add(LevelId, 1), vipClaimCleared: CurrentLevelConfig!.VipLevel);
@@ -130,7 +132,12 @@ public sealed partial class GameManager
         for (var i = 0; i < WigsPerLevel; i++)
         {
             yield return Wait.Frame;
-            template.Prepare();
+            var wig = template.Prepare();
+            if (Scene.Services.TryGet<IGameWindow>() is { } window)
+            {
+                yield return Wait.Frame;
+                window.Upload(wig);
+            }
         }
     }
 

@@ -37,6 +37,7 @@ public sealed class RaylibHost : IGameWindow, IDisposable
     private readonly MousePointerSource mouse = new();
     private readonly KeyboardSource keys = new();
     private readonly List<Action<EngineTexture>> captures = [];
+    private EngineTexture? capturedFrame;
     private WindowPlacement windowed;
     private long lastFrameStart;
     private int framesDrawn;
@@ -209,7 +210,8 @@ public sealed class RaylibHost : IGameWindow, IDisposable
         sceneDrawer.DrawOverUi(scene);
         Rlgl.DrawRenderBatchActive();
         clock.Enter(FramePhase.Other);
-        var picture = capture || captures.Count > 0 ? ScreenCapture.ReadFrame() : null;
+        // A frame handed back is the caller's to keep; one handed to the callbacks is read into the same texture each time.
+        var picture = capture ? ScreenCapture.ReadFrame() : captures.Count > 0 ? capturedFrame = ScreenCapture.ReadFrame(capturedFrame) : null;
         HandCaptures(picture);
         if (Options.ScreenshotPath is { } path && scene.Clock.FrameCount == Options.ScreenshotFrame)
         {

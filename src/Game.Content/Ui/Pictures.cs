@@ -19,7 +19,7 @@ public static class Pictures
 
     private static readonly Dictionary<(int, int, int), Sprite> Cache = [];
     // Drawn pictures are kept by what they show (glyph and colours) and their size in texels.
-    private static readonly Dictionary<(object, int), Sprite> Drawn = [];
+    private static readonly Dictionary<(object, int), Lazy<Sprite>> Drawn = [];
     private static readonly Lock Gate = new();
 
     /// <summary>A rounded panel for a rectangle of that reference size, its corners a third of the shorter side.</summary>
@@ -69,46 +69,51 @@ public static class Pictures
     internal static float Coverage(float distance, float texel) => Mathf.Clamp01(0.5f - distance / texel);
 
     // Paints a square picture texel by texel; the painter gets the texel centre in -1..1 (y up) and the texel's size.
+    // Each picture is drawn once, by whichever thread asks first; others asking meanwhile wait for it.
     internal static Sprite Draw(string name, object looks, float size, Func<Vector2, float, Color> paint)
     {
         var texels = Texels(size);
+        Lazy<Sprite>? drawing;
         lock (Gate)
         {
-            if (Drawn.TryGetValue((looks, texels), out var cached))
+            if (!Drawn.TryGetValue((looks, texels), out drawing))
             {
-                return cached;
-            }
-            var texture = new Texture2D(texels, texels, name);
-            var texel = 2f / texels;
-            for (var y = 0; y < texels; y++)
-            {
-                for (var x = 0; x < texels; x++)
+                drawing = new Lazy<Sprite>(() =>
                 {
-                    texture.SetPixel(x, y, paint(new Vector2((x + 0.5f) * texel - 1f, (y + 0.5f) * texel - 1f), texel));
-                }
+                    var texel = 2f / texels;
+                    return Sprite.Create(Paint(texels, texels, name, (x, y) => paint(new Vector2((x + 0.5f) * texel - 1f, (y + 0.5f) * texel - 1f), texel)));
+                });
+                Drawn[(looks, texels)] = drawing;
             }
-            texture.Changed();
-            var sprite = Sprite.Create(texture);
-            Drawn[(looks, texels)] = sprite;
-            return sprite;
         }
+        return drawing.Value;
     }
 
-    private static Texture2D RoundedRectangle(int width, int height, int radius)
+    /// <summary>
+    /// A texture painted texel by texel from its column and row. No texel depends on another, so the rows are painted
+    /// on every core: these pictures are most of the time it takes to build the UI.
+    /// </summary>
+    internal static Texture2D Paint(int width, int height, string name, Func<int, int, Color> colourAt)
     {
-        var texture = new Texture2D(width, height, $"Rounded{width}x{height}r{radius}");
-        for (var y = 0; y < height; y++)
+        var texture = new Texture2D(width, height, name);
+        Parallel.For(0, height, y =>
         {
             for (var x = 0; x < width; x++)
             {
-                // Distance outside the rounded rectangle, in texels.
-                var dx = Math.Max(Math.Max(radius - x - 0.5f, x + 0.5f - (width - radius)), 0f);
-                var dy = Math.Max(Math.Max(radius - y - 0.5f, y + 0.5f - (height - radius)), 0f);
-                var outside = MathF.Sqrt(dx * dx + dy * dy) - radius;
-                texture.SetPixel(x, y, Color.White.WithAlpha(Mathf.Clamp01(0.5f - outside)));
+                texture.SetPixel(x, y, colourAt(x, y));
             }
-        }
+        });
         texture.Changed();
         return texture;
     }
+
+    private static Texture2D RoundedRectangle(int width, int height, int radius) =>
+        Paint(width, height, $"Rounded{width}x{height}r{radius}", (x, y) =>
+        {
+            // Distance outside the rounded rectangle, in texels.
+            var dx = Math.Max(Math.Max(radius - x - 0.5f, x + 0.5f - (width - radius)), 0f);
+            var dy = Math.Max(Math.Max(radius - y - 0.5f, y + 0.5f - (height - radius)), 0f);
+            var outside = MathF.Sqrt(dx * dx + dy * dy) - radius;
+            return Color.White.WithAlpha(Mathf.Clamp01(0.5f - outside));
+        });
 }

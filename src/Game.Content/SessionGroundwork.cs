@@ -5,6 +5,7 @@ using Game.Content.Figures;
 using Game.Content.Figures.Garments;
 using Game.Content.Salon;
 using Game.Content.Sounds;
+using Game.Content.Templates.Wigs;
 using Game.Content.Ui;
 using Game.Content.Validation;
 using Game.Data;
@@ -14,9 +15,9 @@ namespace Game.Content;
 
 /// <summary>
 /// What starting a session needs that depends on neither the window nor the scene: the saved progress opened, the
-/// content read and checked, the pictures drawn, the rooms planned and the garments made. It runs on worker threads,
-/// begun before the window opens so that the two overlap; the session takes each piece when it needs it, waiting for
-/// it if it is not ready yet. The pieces are the same whichever thread makes them, so the salon built is too.
+/// content read and checked, the pictures drawn (the UI's and the care stations'), the rooms planned and the garments
+/// made. It runs on worker threads, begun before the window opens so that the two overlap; the session takes each piece
+/// when it needs it, waiting for it if it is not ready yet. The pieces are the same whichever thread makes them, so the salon built is too.
 /// </summary>
 public sealed class SessionGroundwork : IDisposable
 {
@@ -35,7 +36,8 @@ public sealed class SessionGroundwork : IDisposable
     public static SessionGroundwork Begin(string? dataDir, bool openStore = true)
     {
         // Drawing is the longest piece and the session needs it last: it starts first and spreads over the cores.
-        _ = Task.Run(() => Parallel.Invoke(ItemPictures.DrawAll, RoomBuilder.PlanAll, GarmentModels.MakeAll));
+        _ = Task.Run(() => Parallel.Invoke(
+            ItemPictures.DrawAll, RoomBuilder.PlanAll, GarmentModels.MakeAll, () => _ = HairTextures.Foam, () => _ = HairTextures.Tangles));
         return new SessionGroundwork(
             openStore ? Task.Run(() => OpenedStore.Open(dataDir)) : null,
             Task.Run(() => CheckedContent(SalonContent.Sounds)));

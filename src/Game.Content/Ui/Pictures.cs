@@ -17,9 +17,8 @@ public static class Pictures
     private const float CornerFraction = 0.3f;
     private const float BadgeRingWidth = 0.12f;
 
-    private static readonly Dictionary<(int, int, int), Sprite> Cache = [];
-    // Drawn pictures are kept by what they show (glyph and colours) and their size in texels.
-    private static readonly Dictionary<(object, int), Lazy<Sprite>> Drawn = [];
+    // Drawn pictures are kept by what they show (shape and colours) and their size in texels.
+    private static readonly Dictionary<object, Lazy<Sprite>> Drawn = [];
     private static readonly Lock Gate = new();
 
     /// <summary>A rounded panel for a rectangle of that reference size, its corners a third of the shorter side.</summary>
@@ -31,16 +30,8 @@ public static class Pictures
 
     public static Sprite Rounded(float width, float height, float radius)
     {
-        var key = (Texels(width), Texels(height), Texels(radius));
-        lock (Gate)
-        {
-            if (!Cache.TryGetValue(key, out var sprite))
-            {
-                sprite = Sprite.Create(RoundedRectangle(key.Item1, key.Item2, key.Item3));
-                Cache[key] = sprite;
-            }
-            return sprite;
-        }
+        var (w, h, r) = (Texels(width), Texels(height), Texels(radius));
+        return Once((nameof(Rounded), w, h, r), () => Sprite.Create(RoundedRectangle(w, h, r)));
     }
 
     /// <summary>A glyph in white on a clear square of that reference size, to be tinted.</summary>
@@ -69,21 +60,24 @@ public static class Pictures
     internal static float Coverage(float distance, float texel) => Mathf.Clamp01(0.5f - distance / texel);
 
     // Paints a square picture texel by texel; the painter gets the texel centre in -1..1 (y up) and the texel's size.
-    // Each picture is drawn once, by whichever thread asks first; others asking meanwhile wait for it.
     internal static Sprite Draw(string name, object looks, float size, Func<Vector2, float, Color> paint)
     {
         var texels = Texels(size);
+        var texel = 2f / texels;
+        return Once((looks, texels), () =>
+            Sprite.Create(Paint(texels, texels, name, (x, y) => paint(new Vector2((x + 0.5f) * texel - 1f, (y + 0.5f) * texel - 1f), texel))));
+    }
+
+    // Each picture is drawn once, by whichever thread asks first; others asking meanwhile wait for it.
+    private static Sprite Once(object key, Func<Sprite> draw)
+    {
         Lazy<Sprite>? drawing;
         lock (Gate)
         {
-            if (!Drawn.TryGetValue((looks, texels), out drawing))
+            if (!Drawn.TryGetValue(key, out drawing))
             {
-                drawing = new Lazy<Sprite>(() =>
-                {
-                    var texel = 2f / texels;
-                    return Sprite.Create(Paint(texels, texels, name, (x, y) => paint(new Vector2((x + 0.5f) * texel - 1f, (y + 0.5f) * texel - 1f), texel)));
-                });
-                Drawn[(looks, texels)] = drawing;
+                drawing = new Lazy<Sprite>(draw);
+                Drawn[key] = drawing;
             }
         }
         return drawing.Value;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
@@ -101,13 +102,39 @@ public static class Pictures
         return texture;
     }
 
-    private static Texture2D RoundedRectangle(int width, int height, int radius) =>
-        Paint(width, height, $"Rounded{width}x{height}r{radius}", (x, y) =>
+    // The panels are the largest pictures (some 350,000 texels), so a row is written as words: between its corners a
+    // row does not change along its length, and only the corners are worked out texel by texel.
+    private static Texture2D RoundedRectangle(int width, int height, int radius)
+    {
+        var texture = new Texture2D(width, height, $"Rounded{width}x{height}r{radius}");
+        var middleStart = Math.Min(radius, width);
+        var middleEnd = Math.Max(width - radius, middleStart);
+        Parallel.For(0, height, y =>
         {
-            // Distance outside the rounded rectangle, in texels.
-            var dx = Math.Max(Math.Max(radius - x - 0.5f, x + 0.5f - (width - radius)), 0f);
-            var dy = Math.Max(Math.Max(radius - y - 0.5f, y + 0.5f - (height - radius)), 0f);
-            var outside = MathF.Sqrt(dx * dx + dy * dy) - radius;
-            return Color.White.WithAlpha(Mathf.Clamp01(0.5f - outside));
+            var row = MemoryMarshal.Cast<byte, uint>(texture.Pixels.AsSpan(y * width * 4, width * 4));
+            var dy = Outside(y, height, radius);
+            row[middleStart..middleEnd].Fill(WhiteTexel(0f, dy, radius));
+            for (var x = 0; x < middleStart; x++)
+            {
+                row[x] = WhiteTexel(Outside(x, width, radius), dy, radius);
+            }
+            for (var x = middleEnd; x < width; x++)
+            {
+                row[x] = WhiteTexel(Outside(x, width, radius), dy, radius);
+            }
         });
+        texture.Changed();
+        return texture;
+    }
+
+    // How far a texel's centre lies outside the band between the corners of a side that long, in texels.
+    private static float Outside(int texel, int length, int radius) => Math.Max(Math.Max(radius - texel - 0.5f, texel + 0.5f - (length - radius)), 0f);
+
+    // White with the cover of a texel that far (in texels, along each axis) outside the rounded rectangle's inner
+    // corner box, as the texture's R, G, B, A bytes read in one little-endian word.
+    private static uint WhiteTexel(float dx, float dy, int radius)
+    {
+        var outside = MathF.Sqrt(dx * dx + dy * dy) - radius;
+        return (uint)Texture2D.ToByte(Mathf.Clamp01(0.5f - outside)) << 24 | 0x00FFFFFFu;
+    }
 }

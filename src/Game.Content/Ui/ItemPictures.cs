@@ -21,6 +21,8 @@ public static partial class ItemPictures
 
     private const int MaxAtlasSize = 1024;
     private const float RimWidth = 0.055f;
+    // The frame shows a little more than the glyphs' -1..1, so a shape drawn to the edge keeps its rim.
+    private const float FrameReach = 1.15f;
     private static readonly Color Rim = Palette.Ink;
 
     private static readonly Lazy<SpriteAtlas> WigAtlas = new(() => Atlas(WigPictures()));
@@ -85,8 +87,9 @@ public static partial class ItemPictures
     }
 
     private static Sprite Draw(Picture picture, float size = PictureSize) =>
-        Pictures.Draw(picture.Name, (nameof(ItemPictures), picture.Name), size, (p, texel) =>
+        Pictures.Draw(picture.Name, (nameof(ItemPictures), picture.Name), size, (frame, frameTexel) =>
         {
+            var (p, texel) = (frame * FrameReach, frameTexel * FrameReach);
             var colour = Color.Clear;
             foreach (var layer in picture.Layers)
             {

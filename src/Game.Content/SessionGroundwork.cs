@@ -35,12 +35,12 @@ public sealed class SessionGroundwork : IDisposable
     /// <param name="dataDir">Where the saved progress lives; null keeps it in memory.</param>
     public static SessionGroundwork Begin(string? dataDir, bool openStore = true)
     {
-        // Drawing is the longest piece and the session needs it last: it starts first and spreads over the cores.
+        // The session needs the content and the store first; the drawing, the longest piece, spreads over the cores after.
+        var content = Task.Run(() => CheckedContent(SalonContent.Sounds));
+        var store = openStore ? Task.Run(() => OpenedStore.Open(dataDir)) : null;
         _ = Task.Run(() => Parallel.Invoke(
             ItemPictures.DrawAll, RoomBuilder.PlanAll, GarmentModels.MakeAll, () => _ = HairTextures.Foam, () => _ = HairTextures.Tangles));
-        return new SessionGroundwork(
-            openStore ? Task.Run(() => OpenedStore.Open(dataDir)) : null,
-            Task.Run(() => CheckedContent(SalonContent.Sounds)));
+        return new SessionGroundwork(store, content);
     }
 
     /// <summary>

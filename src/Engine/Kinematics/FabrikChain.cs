@@ -23,6 +23,8 @@ public sealed class FabrikChain : Component
 
     private readonly Dictionary<Transform, RestPose> restPoses = [];
     private List<Transform> bones = [];
+    // The bone list as it was when last captured, so a frame with the same bones skips the rest-pose lookups.
+    private Transform[] capturedBones = [];
     private Vector3[] points = [];
     private Vector3[] directions = [];
     private float[] lengths = [];
@@ -74,7 +76,7 @@ public sealed class FabrikChain : Component
         {
             return;
         }
-        CaptureMissing();
+        CaptureNewBones();
         EnsureCapacity(count);
         for (var i = 0; i < count; i++)
         {
@@ -131,6 +133,28 @@ public sealed class FabrikChain : Component
         {
             restPoses.TryAdd(bone, new RestPose(bone.LocalPosition, bone.LocalRotation));
         }
+        if (capturedBones.Length != bones.Count)
+        {
+            capturedBones = new Transform[bones.Count];
+        }
+        bones.CopyTo(capturedBones);
+    }
+
+    private void CaptureNewBones()
+    {
+        if (capturedBones.Length == bones.Count)
+        {
+            var same = true;
+            for (var i = 0; i < capturedBones.Length && same; i++)
+            {
+                same = ReferenceEquals(capturedBones[i], bones[i]);
+            }
+            if (same)
+            {
+                return;
+            }
+        }
+        CaptureMissing();
     }
 
     private void EnsureCapacity(int count)

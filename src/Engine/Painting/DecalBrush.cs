@@ -54,7 +54,15 @@ internal readonly struct DecalBrush : ITexelBrush
 
     public Vector3 LocalMax { get; }
 
-    public float Strength(Vector3 localPosition, Vector3 localNormal)
+    public void Strengths(ReadOnlySpan<Vector3> localPositions, ReadOnlySpan<Vector3> localNormals, Span<float> strengths)
+    {
+        for (var i = 0; i < localPositions.Length; i++)
+        {
+            strengths[i] = Strength(localPositions[i], localNormals[i]);
+        }
+    }
+
+    private float Strength(Vector3 localPosition, Vector3 localNormal)
     {
         var offset = Vector3.TransformNormal(localPosition - localCentre, linearToWorld);
         if (MathF.Abs(Vector3.Dot(offset, direction)) > depth)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 
 namespace Engine.Painting;
@@ -5,32 +6,51 @@ namespace Engine.Painting;
 /// <summary>Halves a texture: each texel of the result is the rounded mean of a 2x2 block of the source.</summary>
 internal static class Downsampler
 {
+    // The even bytes of two texels side by side, each widened to 16 bits: room for four of them plus the rounding.
+    private const ulong EvenBytes = 0x00FF00FF00FF00FFUL;
+    private const uint Rounding = 0x00020002u;
+    private const uint EvenBytesOfOne = 0x00FF00FFu;
+
     /// <summary>The size after one halving: integer division by two, never below one texel.</summary>
     public static int Half(int size) => Math.Max(1, size / 2);
 
     public static void Halve(Texture2D source, Texture2D target)
     {
-        var from = source.Pixels;
-        var to = target.Pixels;
         var sourceWidth = source.Width;
-        var lastX = sourceWidth - 1;
         var lastY = source.Height - 1;
         for (var y = 0; y < target.Height; y++)
         {
-            var row0 = Math.Min(2 * y, lastY) * sourceWidth;
-            var row1 = Math.Min(2 * y + 1, lastY) * sourceWidth;
-            for (var x = 0; x < target.Width; x++)
+            var row0 = Math.Min(2 * y, lastY);
+            var row1 = Math.Min(2 * y + 1, lastY);
+            var to = MemoryMarshal.Cast<byte, uint>(target.Pixels.AsSpan(y * target.Width * 4, target.Width * 4));
+            if (sourceWidth < 2)
             {
-                var x0 = Math.Min(2 * x, lastX);
-                var x1 = Math.Min(2 * x + 1, lastX);
-                int a = (row0 + x0) * 4, b = (row0 + x1) * 4, c = (row1 + x0) * 4, d = (row1 + x1) * 4;
-                var o = (y * target.Width + x) * 4;
-                for (var channel = 0; channel < 4; channel++)
-                {
-                    to[o + channel] = (byte)((from[a + channel] + from[b + channel] + from[c + channel] + from[d + channel] + 2) >> 2);
-                }
+                // One texel wide: the block is that column, twice.
+                var from = MemoryMarshal.Cast<byte, uint>(source.Pixels);
+                to[0] = Mean(Pair(from[row0], from[row0]), Pair(from[row1], from[row1]));
+                continue;
+            }
+            // Every block of a row lies inside the source: an odd last column is left out, as integer halving does.
+            var pairs0 = MemoryMarshal.Cast<byte, ulong>(source.Pixels.AsSpan(row0 * sourceWidth * 4, to.Length * 8));
+            var pairs1 = MemoryMarshal.Cast<byte, ulong>(source.Pixels.AsSpan(row1 * sourceWidth * 4, to.Length * 8));
+            for (var x = 0; x < to.Length; x++)
+            {
+                to[x] = Mean(pairs0[x], pairs1[x]);
             }
         }
         target.Changed();
+    }
+
+    private static ulong Pair(uint left, uint right) => left | ((ulong)right << 32);
+
+    // The four channels of two texels above two texels, rounded as (a + b + c + d + 2) / 4, all in one word at a time:
+    // the even bytes of both rows are added in 16-bit lanes, the texels side by side folded together, then the odd.
+    private static uint Mean(ulong upper, ulong lower)
+    {
+        var even = (upper & EvenBytes) + (lower & EvenBytes);
+        var odd = ((upper >> 8) & EvenBytes) + ((lower >> 8) & EvenBytes);
+        var evenSums = (uint)(even + (even >> 32));
+        var oddSums = (uint)(odd + (odd >> 32));
+        return (((evenSums + Rounding) >> 2) & EvenBytesOfOne) | ((((oddSums + Rounding) >> 2) & EvenBytesOfOne) << 8);
     }
 }

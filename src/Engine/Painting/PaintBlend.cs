@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Painting;
 
@@ -8,13 +11,30 @@ internal static class PaintBlend
     private const float ToUnit = 1f / 255f;
 
     /// <summary>Blends the paint into the texel at <paramref name="offset"/>; true when a byte changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Apply(byte[] pixels, int offset, BlendMode blend, Vector4 paint, float strength, float minimum)
     {
-        var texel = new Vector4(pixels[offset], pixels[offset + 1], pixels[offset + 2], pixels[offset + 3]) * ToUnit;
-        var result = Blend(texel, blend, paint, strength, minimum);
-        return Write(pixels, offset, Vector4.Clamp(result, Vector4.Zero, Vector4.One));
+        // The four bytes are read and written as one word, each channel in its own lane; a dab touches thousands.
+        var bytes = pixels.AsSpan(offset, 4);
+        var before = MemoryMarshal.Read<uint>(bytes);
+        var after = Blended(before, blend, paint, strength, minimum);
+        // Written even when unchanged: cheaper than a branch that goes either way from texel to texel.
+        MemoryMarshal.Write(bytes, after);
+        return after != before;
     }
 
+    /// <summary>The texel's four bytes (as they lie in memory, one word) after the blend.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static uint Blended(uint texel, BlendMode blend, Vector4 paint, float strength, float minimum)
+    {
+        var channels = Vector128.WidenLower(Vector128.WidenLower(Vector128.CreateScalarUnsafe(texel).AsByte()));
+        var unit = Vector128.ConvertToSingle(channels.AsInt32()).AsVector4() * ToUnit;
+        var result = Vector4.Clamp(Blend(unit, blend, paint, strength, minimum), Vector4.Zero, Vector4.One);
+        return Pack(result * 255f + new Vector4(0.5f));
+    }
+
+    // Inlined into the painting loops, where the blend is the same for every texel and the branch costs nothing.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector4 Blend(Vector4 texel, BlendMode blend, Vector4 paint, float strength, float minimum)
     {
         switch (blend)
@@ -35,18 +55,11 @@ internal static class PaintBlend
         }
     }
 
-    private static bool Write(byte[] pixels, int offset, Vector4 unit)
+    // Each lane truncated to its byte, as a cast of the scaled channel would.
+    private static uint Pack(Vector4 scaled)
     {
-        var scaled = unit * 255f + new Vector4(0.5f);
-        byte r = (byte)scaled.X, g = (byte)scaled.Y, b = (byte)scaled.Z, a = (byte)scaled.W;
-        if (pixels[offset] == r && pixels[offset + 1] == g && pixels[offset + 2] == b && pixels[offset + 3] == a)
-        {
-            return false;
-        }
-        pixels[offset] = r;
-        pixels[offset + 1] = g;
-        pixels[offset + 2] = b;
-        pixels[offset + 3] = a;
-        return true;
+        var ints = Vector128.ConvertToInt32(scaled.AsVector128()).AsUInt32();
+        var shorts = Vector128.Narrow(ints, ints);
+        return Vector128.Narrow(shorts, shorts).AsUInt32().ToScalar();
     }
 }

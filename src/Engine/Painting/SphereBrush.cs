@@ -25,14 +25,16 @@ internal readonly struct SphereBrush : ITexelBrush
 
     public Vector3 LocalMax { get; }
 
-    public float Strength(Vector3 localPosition, Vector3 localNormal)
+    public void Strengths(ReadOnlySpan<Vector3> localPositions, ReadOnlySpan<Vector3> localNormals, Span<float> strengths)
     {
-        var offset = Vector3.TransformNormal(localPosition - localCentre, linearToWorld);
-        var distanceSquared = offset.LengthSquared();
-        if (distanceSquared > radius * radius)
+        // The distances one point at a time in world units, then the falloff of all of them together.
+        var centre = localCentre;
+        var toWorld = linearToWorld;
+        strengths = strengths[..localPositions.Length];
+        for (var i = 0; i < localPositions.Length; i++)
         {
-            return 0f;
+            strengths[i] = Vector3.TransformNormal(localPositions[i] - centre, toWorld).LengthSquared();
         }
-        return Falloff.At(MathF.Sqrt(distanceSquared) / radius, hardness);
+        Falloff.OfSquaredDistances(strengths, radius, hardness);
     }
 }

@@ -60,8 +60,11 @@ internal sealed partial class TexelMap
         arrays.Return(cellStart);
     }
 
-    /// <summary>The entries of every grid cell that the local box overlaps (a superset of the entries inside it).</summary>
-    public CandidateEnumerator Candidates(Vector3 min, Vector3 max)
+    /// <summary>
+    /// The entries of every grid cell that the local box overlaps (a superset of the entries inside it), as runs of
+    /// consecutive entries: the cells along x of one row of the grid lie next to each other.
+    /// </summary>
+    public CandidateRuns Candidates(Vector3 min, Vector3 max)
     {
         var boundsMin = Bounds.Min;
         var boundsMax = Bounds.Max;
@@ -72,7 +75,7 @@ internal sealed partial class TexelMap
         }
         var lo = Cell(min);
         var hi = Cell(max);
-        return new CandidateEnumerator(this, lo, hi);
+        return new CandidateRuns(this, lo, hi);
     }
 
     private (int X, int Y, int Z) Cell(Vector3 p)
@@ -85,34 +88,28 @@ internal sealed partial class TexelMap
 
     private int CellIndex(int x, int y, int z) => (z * cellsY + y) * cellsX + x;
 
-    /// <summary>Walks the entries of a box of cells without allocating.</summary>
-    public ref struct CandidateEnumerator
+    /// <summary>Walks the rows of a box of cells without allocating; each run is the entries of one row's cells.</summary>
+    public ref struct CandidateRuns
     {
         private readonly TexelMap? map;
         private readonly (int X, int Y, int Z) lo;
         private readonly (int X, int Y, int Z) hi;
-        private int x;
         private int y;
         private int z;
-        private int next;
-        private int end;
 
-        internal CandidateEnumerator(TexelMap map, (int X, int Y, int Z) lo, (int X, int Y, int Z) hi)
+        internal CandidateRuns(TexelMap map, (int X, int Y, int Z) lo, (int X, int Y, int Z) hi)
         {
             this.map = map;
             this.lo = lo;
             this.hi = hi;
-            x = lo.X - 1;
-            y = lo.Y;
+            y = lo.Y - 1;
             z = lo.Z;
-            next = end = 0;
-            Current = -1;
         }
 
-        /// <summary>The entry index.</summary>
-        public int Current { get; private set; }
+        /// <summary>The entries of the current row: from Start up to, not including, End.</summary>
+        public (int Start, int End) Current { get; private set; }
 
-        public readonly CandidateEnumerator GetEnumerator() => this;
+        public readonly CandidateRuns GetEnumerator() => this;
 
         public bool MoveNext()
         {
@@ -120,33 +117,24 @@ internal sealed partial class TexelMap
             {
                 return false;
             }
-            while (next >= end)
+            while (true)
             {
-                if (!NextCell())
+                if (++y > hi.Y)
                 {
-                    return false;
+                    y = lo.Y;
+                    if (++z > hi.Z)
+                    {
+                        return false;
+                    }
                 }
-                var cell = map.CellIndex(x, y, z);
-                next = map.cellStart[cell];
-                end = map.cellStart[cell + 1];
+                var start = map.cellStart[map.CellIndex(lo.X, y, z)];
+                var end = map.cellStart[map.CellIndex(hi.X, y, z) + 1];
+                if (end > start)
+                {
+                    Current = (start, end);
+                    return true;
+                }
             }
-            Current = next++;
-            return true;
-        }
-
-        private bool NextCell()
-        {
-            if (++x <= hi.X)
-            {
-                return true;
-            }
-            x = lo.X;
-            if (++y <= hi.Y)
-            {
-                return true;
-            }
-            y = lo.Y;
-            return ++z <= hi.Z;
         }
     }
 }

@@ -1,23 +1,76 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Engine.Painting;
 
 /// <summary>Lays one brush's dab into a texture's pixels through a texel map.</summary>
 internal static class TexelPainter
 {
+    // The brush works out this many strengths at a time, on the stack.
+    private const int Batch = 256;
+    private const int Levels = 256;
+
     /// <summary>True when a texel changed.</summary>
     public static bool Paint<TBrush>(TexelMap map, in TBrush brush, byte[] pixels, in PaintStyle style) where TBrush : struct, ITexelBrush
     {
         var changed = false;
-        var positions = map.Positions;
-        var normals = map.Normals;
-        var texels = map.Texels;
-        foreach (var entry in map.Candidates(brush.LocalMin, brush.LocalMax))
+        var blend = style.Blend;
+        var paint = style.Paint;
+        var opacity = style.Opacity;
+        var minimum = style.Minimum;
+        Span<float> strengths = stackalloc float[Batch];
+        // At full strength each channel's result depends on that channel alone: worked out once for every level a
+        // channel can have (when the first such texel comes), then looked up. Most of a hard-edged dab is at full strength.
+        Span<uint> full = stackalloc uint[Levels];
+        var fullReady = false;
+        foreach (var (start, end) in map.Candidates(brush.LocalMin, brush.LocalMax))
         {
-            var strength = brush.Strength(positions[entry], normals[entry]) * style.Opacity;
-            if (strength > 0f)
+            for (var from = start; from < end; from += Batch)
             {
-                changed |= PaintBlend.Apply(pixels, texels[entry] * 4, style.Blend, style.Paint, strength, style.Minimum);
+                var length = Math.Min(Batch, end - from);
+                var texels = map.Texels.AsSpan(from, length);
+                var batch = strengths[..length];
+                brush.Strengths(map.Positions.AsSpan(from, length), map.Normals.AsSpan(from, length), batch);
+                for (var i = 0; i < batch.Length; i++)
+                {
+                    var share = batch[i];
+                    if (share == 1f)
+                    {
+                        if (!fullReady)
+                        {
+                            FillLevels(full, blend, paint, opacity, minimum);
+                            fullReady = true;
+                        }
+                        changed |= Look(pixels, texels[i] * 4, full);
+                        continue;
+                    }
+                    var strength = share * opacity;
+                    if (strength > 0f)
+                    {
+                        changed |= PaintBlend.Apply(pixels, texels[i] * 4, blend, paint, strength, minimum);
+                    }
+                }
             }
         }
         return changed;
+    }
+
+    // Entry b holds, in each channel's byte, what that channel becomes from level b: a texel of four equal levels blended.
+    private static void FillLevels(Span<uint> levels, BlendMode blend, Vector4 paint, float strength, float minimum)
+    {
+        for (var level = 0u; level < levels.Length; level++)
+        {
+            levels[(int)level] = PaintBlend.Blended(level * 0x01010101u, blend, paint, strength, minimum);
+        }
+    }
+
+    private static bool Look(byte[] pixels, int offset, ReadOnlySpan<uint> levels)
+    {
+        var bytes = pixels.AsSpan(offset, 4);
+        var before = MemoryMarshal.Read<uint>(bytes);
+        var after = (levels[(byte)before] & 0xFFu) | (levels[(byte)(before >> 8)] & 0xFF00u) |
+                    (levels[(byte)(before >> 16)] & 0xFF0000u) | (levels[(byte)(before >> 24)] & 0xFF000000u);
+        MemoryMarshal.Write(bytes, after);
+        return after != before;
     }
 }

@@ -13,6 +13,7 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private Quaternion rotation = Quaternion.Identity;
     private bool worldDirty = true;
     private static int parentChanges;
 
@@ -78,13 +79,7 @@ public sealed class Transform
     {
         get
         {
-            if (worldDirty)
-            {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                            Matrix4x4.CreateTranslation(localPosition);
-                localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
-                worldDirty = false;
-            }
+            UpdateWorld();
             return localToWorld;
         }
     }
@@ -99,7 +94,11 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        get
+        {
+            UpdateWorld();
+            return rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -193,6 +192,28 @@ public sealed class Transform
     {
         children.Remove(child);
         children.Insert(Math.Clamp(index, 0, children.Count), child);
+    }
+
+    // The world matrix and rotation are worked out together, from the parent's, once after anything above changed.
+    private void UpdateWorld()
+    {
+        if (!worldDirty)
+        {
+            return;
+        }
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
+                    Matrix4x4.CreateTranslation(localPosition);
+        if (Parent is null)
+        {
+            localToWorld = local;
+            rotation = localRotation;
+        }
+        else
+        {
+            localToWorld = local * Parent.LocalToWorld;
+            rotation = Parent.Rotation * localRotation;
+        }
+        worldDirty = false;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -64,7 +64,6 @@ public sealed class StationPlayer(ScriptedPointer pointer)
         {
             return Release();
         }
-        var area = WigArea(wig, camera);
         var working = elapsed - SettleSeconds;
         switch (state)
         {
@@ -74,13 +73,13 @@ public sealed class StationPlayer(ScriptedPointer pointer)
                     done = true;
                     return Release();
                 }
-                return Sweep(area, working, deltaTime);
+                return Sweep(wig, camera, working, deltaTime);
             case GameState.Brush:
-                return Comb(area, deltaTime);
+                return Comb(wig, camera, deltaTime);
             case GameState.SubmergeWigInPaint:
                 return Dip(camera, working);
             default:
-                return Sweep(area, working, deltaTime);
+                return Sweep(wig, camera, working, deltaTime);
         }
     }
 
@@ -88,7 +87,7 @@ public sealed class StationPlayer(ScriptedPointer pointer)
         or GameState.Rinse or GameState.Dry or GameState.Shine or GameState.Brush;
 
     // A figure of eight drifting over the wig's outline on screen, lifted briefly every few seconds.
-    private bool Sweep(Rect area, float working, float deltaTime)
+    private bool Sweep(WigSystem.Wig wig, Camera camera, float working, float deltaTime)
     {
         strokeTime += deltaTime;
         if (strokeTime > StrokeSeconds)
@@ -101,11 +100,11 @@ public sealed class StationPlayer(ScriptedPointer pointer)
         }
         var x = 0.5f + 0.5f * MathF.Sin(MathF.Tau * SweepHertz * working);
         var y = 0.5f + 0.5f * MathF.Sin(MathF.Tau * DriftHertz * working + 1f);
-        return Touch(area.PointAt(new Vector2(x, y)));
+        return Touch(WigArea(wig, camera).PointAt(new Vector2(x, y)));
     }
 
     // Downward strokes spread across the wig; while the finger is off it the wig turns a little.
-    private bool Comb(Rect area, float deltaTime)
+    private bool Comb(WigSystem.Wig wig, Camera camera, float deltaTime)
     {
         strokeTime += deltaTime;
         if (strokeTime > CombSeconds + CombPauseSeconds)
@@ -118,7 +117,7 @@ public sealed class StationPlayer(ScriptedPointer pointer)
             return Release();
         }
         var x = (strokes * GoldenRatio) % 1f;
-        return Touch(area.PointAt(new Vector2(x, 1f - strokeTime / CombSeconds)));
+        return Touch(WigArea(wig, camera).PointAt(new Vector2(x, 1f - strokeTime / CombSeconds)));
     }
 
     // Down into the bucket under the wig, a moment in the paint, and up again.
@@ -166,7 +165,8 @@ public sealed class StationPlayer(ScriptedPointer pointer)
         return true;
     }
 
-    // The wig's box on screen, kept off the bars along the top and bottom.
+    // The wig's box on screen, kept off the bars along the top and bottom. It costs a skinning of the wig (headless,
+    // nothing else skins it), so it is asked for only in frames that touch.
     private static Rect WigArea(WigSystem.Wig wig, Camera camera)
     {
         var bounds = wig.GetComponent<Renderer>()!.WorldBounds;

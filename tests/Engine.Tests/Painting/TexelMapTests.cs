@@ -96,9 +96,12 @@ public sealed class TexelMapTests
         var min = new Vector3(0.45f, 0.45f, -0.01f);
         var max = new Vector3(0.55f, 0.55f, 0.01f);
         var visited = new HashSet<int>();
-        foreach (var entry in map.Candidates(min, max))
+        foreach (var (start, end) in map.Candidates(min, max))
         {
-            visited.Add(entry);
+            for (var entry = start; entry < end; entry++)
+            {
+                visited.Add(entry);
+            }
         }
 
         Assert.InRange(visited.Count, 1, map.Count / 20);

@@ -248,14 +248,9 @@ public sealed class RaylibHost : IGameWindow, IDisposable
         {
             canvas.Refresh();
         }
-        foreach (var text in scene.FindObjectsOfType<Text>(includeInactive: true))
-        {
-            var pixelSize = UiDrawer.PixelSize(text);
-            if (pixelSize >= 1f)
-            {
-                fonts.Get(text.Bold, pixelSize);
-            }
-        }
+        fonts.Prepare(scene.FindObjectsOfType<Text>(includeInactive: true)
+            .Select(text => (text.Bold, UiDrawer.PixelSize(text)))
+            .Where(wanted => wanted.Item2 >= 1f));
     }
 
     private void HandCaptures(EngineTexture? picture)

@@ -37,6 +37,7 @@ public sealed class RaylibHost : IGameWindow, IDisposable
     private readonly MousePointerSource mouse = new();
     private readonly KeyboardSource keys = new();
     private readonly List<Action<EngineTexture>> captures = [];
+    private EngineTexture? capturedFrame;
     private WindowPlacement windowed;
     private long lastFrameStart;
     private int framesDrawn;
@@ -139,6 +140,17 @@ public sealed class RaylibHost : IGameWindow, IDisposable
 
     public void CaptureFrame(Action<EngineTexture> taken) => captures.Add(taken);
 
+    public void Upload(Engine.Scene.GameObject root)
+    {
+        foreach (var renderer in root.GetComponentsInChildren<Engine.Rendering.Renderer>(includeInactive: true))
+        {
+            if (renderer.MeshToDraw is { } mesh)
+            {
+                meshes.Get(mesh, framesDrawn);
+            }
+        }
+    }
+
     /// <summary>Connects a scene to the window: mouse, keys, sound and the window's size.</summary>
     public void Attach(Engine.Scene.Scene scene)
     {
@@ -204,7 +216,8 @@ public sealed class RaylibHost : IGameWindow, IDisposable
         sceneDrawer.DrawOverUi(scene);
         Rlgl.DrawRenderBatchActive();
         clock.Enter(FramePhase.Other);
-        var picture = capture || captures.Count > 0 ? ScreenCapture.ReadFrame() : null;
+        // A frame handed back is the caller's to keep; one handed to the callbacks is read into the same texture each time.
+        var picture = capture ? ScreenCapture.ReadFrame() : captures.Count > 0 ? capturedFrame = ScreenCapture.ReadFrame(capturedFrame) : null;
         HandCaptures(picture);
         if (Options.ScreenshotPath is { } path && scene.Clock.FrameCount == Options.ScreenshotFrame)
         {
@@ -241,14 +254,9 @@ public sealed class RaylibHost : IGameWindow, IDisposable
         {
             canvas.Refresh();
         }
-        foreach (var text in scene.FindObjectsOfType<Text>(includeInactive: true))
-        {
-            var pixelSize = UiDrawer.PixelSize(text);
-            if (pixelSize >= 1f)
-            {
-                fonts.Get(text.Bold, pixelSize);
-            }
-        }
+        fonts.Prepare(scene.FindObjectsOfType<Text>(includeInactive: true)
+            .Select(text => (text.Bold, UiDrawer.PixelSize(text)))
+            .Where(wanted => wanted.Item2 >= 1f));
     }
 
     private void HandCaptures(EngineTexture? picture)

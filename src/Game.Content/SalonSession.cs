@@ -45,6 +45,9 @@ public sealed record SessionOptions
 
     /// <summary>Called with the scene and its services before the salon is built: the window attaches here.</summary>
     public Action<Scene>? Prepare { get; init; }
+
+    /// <summary>The store, content and pictures, begun earlier (while the window opened); null begins them at the start.</summary>
+    public SessionGroundwork? Groundwork { get; init; }
 }
 
 /// <summary>
@@ -83,10 +86,10 @@ public sealed class SalonSession : IDisposable
             scene.Log.LineWritten += sink;
         }
         var notices = new NoticeBoard();
-        var store = SavingStore(options.Store ?? OpenStore(options.DataDir, scene.Log, notices), scene.Log, notices);
+        var groundwork = options.Groundwork ?? SessionGroundwork.Begin(options.DataDir, openStore: options.Store is null);
+        var store = SavingStore(options.Store ?? groundwork.TakeStore(scene.Log, notices), scene.Log, notices);
         var sounds = options.Audible ? SoundLibrary.Synthesise(SoundCache(options.DataDir), scene.Log.Warning) : SalonContent.Sounds;
-        var catalogue = SalonContent.Catalogue(sounds: sounds);
-        new ContentValidator(catalogue, Figures.CustomerLooks.All.Length, SalonLayout.LevelsLoopAt).Validate();
+        var catalogue = groundwork.TakeContent(sounds);
 
         scene.Services.Set<IKeyValueStore>(store);
         scene.Services.Set(notices);
@@ -115,39 +118,6 @@ public sealed class SalonSession : IDisposable
     public void Dispose() => ownedStore?.Dispose();
 
     private static ClipCache? SoundCache(string? dataDir) => dataDir is null ? null : new ClipCache(Path.Combine(dataDir, SoundCacheFolderName));
-
-    // Damage found while opening is set aside by the store and told twice: on a card for the player, and in the log
-    // (errors reach the console) for whoever looks after the machine.
-    private static IKeyValueStore OpenStore(string? dataDir, LogBook log, NoticeBoard notices)
-    {
-        if (dataDir is null)
-        {
-            return new MemoryKeyValueStore();
-        }
-        Directory.CreateDirectory(dataDir);
-        var damages = new List<StoreDamage>();
-        try
-        {
-            return SqliteKeyValueStore.OpenOrStartAfresh(Path.Combine(dataDir, SqliteKeyValueStore.FileName), damage =>
-            {
-                damages.Add(damage);
-                log.Error(damage.Message);
-            }, PlayerPrefName.Ranges);
-        }
-        catch (KeyValueStoreException e) when (e.Damaged)
-        {
-            log.Error(e.Message + " This time the game keeps progress in memory only.");
-            notices.Post(SavedGameNotices.CannotSave(e.Reason));
-            return new MemoryKeyValueStore();
-        }
-        finally
-        {
-            if (SavedGameNotices.Damaged(damages) is { } notice)
-            {
-                notices.Post(notice);
-            }
-        }
-    }
 
     // A store that refuses a write never stops the frame: the player is told once, and the write is kept and retried.
     private static RetryingKeyValueStore SavingStore(IKeyValueStore store, LogBook log, NoticeBoard notices)

@@ -54,6 +54,8 @@ public static class Program
 
     private static int Play(LaunchOptions options, string dataDir, LogFile? logFile)
     {
+        // The saved progress, the content and the pictures are made on worker threads while the window opens.
+        using var groundwork = SessionGroundwork.Begin(dataDir);
         using var host = Window(options);
         SalonSession session;
         try
@@ -70,6 +72,7 @@ public static class Program
                 Audible = host is { HasSound: true },
                 Prepare = host is null ? null : host.Attach,
                 OpensWebPages = host is not null,
+                Groundwork = groundwork,
             });
         }
         catch (Exception e) when (e is ContentException or ArgumentException or Engine.Storage.KeyValueStoreException)

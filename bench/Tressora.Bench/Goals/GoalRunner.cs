@@ -4,7 +4,7 @@ namespace Tressora.Bench.Goals;
 
 /// <summary>
 /// Runs the chosen goals (all by default): <c>frame [--size WxH] [--frames N]</c> (needs a display),
-/// <c>start [--runs N] [--game PATH]</c> (needs a display), <c>headless [--levels N]</c>.
+/// <c>start [--runs N] [--game PATH]...</c> (needs a display; each <c>--game</c> is measured in the same rounds), <c>headless [--levels N]</c>.
 /// </summary>
 public static class GoalRunner
 {
@@ -24,7 +24,7 @@ public static class GoalRunner
                     FrameGoal.Run(Size(Option(options, "--size") ?? "540x960"), Number(Option(options, "--frames") ?? "15000"));
                     break;
                 case "start":
-                    StartGoal.Run(Number(Option(options, "--runs") ?? "5"), Option(options, "--game"));
+                    StartGoal.Run(Number(Option(options, "--runs") ?? "5"), Values(options, "--game"));
                     break;
                 case "headless":
                     HeadlessGoal.Run(Number(Option(options, "--levels") ?? "5"));
@@ -43,6 +43,10 @@ public static class GoalRunner
         var at = options.IndexOf(name);
         return at >= 0 && at + 1 < options.Count ? options[at + 1] : null;
     }
+
+    /// <summary>The value after each <paramref name="name"/>, in order.</summary>
+    private static List<string> Values(List<string> options, string name) =>
+        [.. options.Select((option, at) => (option, at)).Where(o => o.option == name && o.at + 1 < options.Count).Select(o => options[o.at + 1])];
 
     private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 

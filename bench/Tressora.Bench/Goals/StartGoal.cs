@@ -5,40 +5,55 @@ namespace Tressora.Bench.Goals;
 
 /// <summary>
 /// The start-up goal: process start to the first frame on screen, the game (showing one frame) against a bare raylib
-/// window, run after run alternately so both see the same machine. The game's first run has an empty data folder
-/// (nothing cached yet); the later runs share it, as a player's starts do. Needs a display.
+/// window, run after run alternately so all see the same machine. Several builds of the game can be given (the Release
+/// build and the published one, say, or an older build): each round runs the bare window and then each game once. A
+/// game's first run has an empty data folder (nothing cached yet); its later runs share it, as a player's starts do.
+/// Needs a display.
 /// </summary>
 public static class StartGoal
 {
-    public static void Run(int runs, string? game)
+    public static void Run(int runs, IReadOnlyList<string> games)
     {
         var here = AppContext.BaseDirectory;
-        game ??= Path.Combine(here, "Tressora.dll");
+        if (games.Count == 0)
+        {
+            games = [Path.Combine(here, "Tressora.dll")];
+        }
         var bench = Path.Combine(here, "Tressora.Bench.dll");
-        var dataDir = Path.Combine(Path.GetTempPath(), "tressora-start-" + Guid.NewGuid().ToString("N"));
-        var gameTimes = new List<double>();
+        var dataDirs = games.Select(_ => Path.Combine(Path.GetTempPath(), "tressora-start-" + Guid.NewGuid().ToString("N"))).ToList();
+        var gameTimes = games.Select(_ => new List<double>()).ToList();
         var bareTimes = new List<double>();
         try
         {
             for (var i = 0; i < runs; i++)
             {
                 bareTimes.Add(FirstFrame(bench, BareWindow.Command));
-                gameTimes.Add(FirstFrame(game, $"--frames 1 --frame-report --data-dir \"{dataDir}\" --seed 1"));
+                for (var g = 0; g < games.Count; g++)
+                {
+                    gameTimes[g].Add(FirstFrame(games[g], $"--frames 1 --frame-report --data-dir \"{dataDirs[g]}\" --seed 1"));
+                }
             }
         }
         finally
         {
-            if (Directory.Exists(dataDir))
+            foreach (var dataDir in dataDirs.Where(Directory.Exists))
             {
                 Directory.Delete(dataDir, recursive: true);
             }
         }
-        var warm = gameTimes.Skip(1).DefaultIfEmpty(gameTimes[0]).ToList();
         var bare = Median(bareTimes);
         Console.WriteLine($"Start to the first frame shown ({runs} runs each, alternated; goal: the game at most 2x the bare window)");
-        Console.WriteLine(Invariant($"  bare window: median {bare:0} ms ({string.Join(", ", bareTimes.Select(t => t.ToString("0", CultureInfo.InvariantCulture)))})"));
-        Console.WriteLine(Invariant($"  game, first run: {gameTimes[0]:0} ms; later runs: median {Median(warm):0} ms ({string.Join(", ", warm.Select(t => t.ToString("0", CultureInfo.InvariantCulture)))}): {Median(warm) / bare:0.00}x the bare window"));
+        Console.WriteLine(Invariant($"  bare window: median {bare:0} ms ({Times(bareTimes)})"));
+        for (var g = 0; g < games.Count; g++)
+        {
+            var times = gameTimes[g];
+            var warm = times.Skip(1).DefaultIfEmpty(times[0]).ToList();
+            var name = games.Count == 1 ? "game" : games[g];
+            Console.WriteLine(Invariant($"  {name}, first run: {times[0]:0} ms; later runs: median {Median(warm):0} ms ({Times(warm)}): {Median(warm) / bare:0.00}x the bare window"));
+        }
     }
+
+    private static string Times(IEnumerable<double> times) => string.Join(", ", times.Select(t => t.ToString("0", CultureInfo.InvariantCulture)));
 
     // Runs the program to its exit and returns the start-up time it printed.
     private static double FirstFrame(string dll, string arguments)

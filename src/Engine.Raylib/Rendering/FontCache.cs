@@ -10,6 +10,8 @@ namespace Engine.Raylib.Rendering;
 internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
 {
     private const int LargestSize = 400;
+    // The space Raylib leaves round each glyph of a TrueType font in the atlas.
+    private const int GlyphPadding = 4;
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
@@ -30,14 +32,31 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
 
     public Entry Get(bool isBold, float pixelSize)
     {
-        var size = Math.Clamp((int)MathF.Round(pixelSize), 1, LargestSize);
+        var size = SizeOf(pixelSize);
         if (!fonts.TryGetValue((isBold, size), out var entry))
         {
-            entry = Load(isBold ? bold : regular, size);
+            entry = Rasterise(isBold ? bold : regular, size).Upload();
             fonts[(isBold, size)] = entry;
         }
         entry.LastUsed = frame;
         return entry;
+    }
+
+    /// <summary>
+    /// Rasterises the sizes not held yet all at once, side by side on the pool's threads: rasterising is work for the
+    /// processor alone, and only the upload of each atlas needs the window's thread.
+    /// </summary>
+    public void Prepare(IEnumerable<(bool Bold, float PixelSize)> wanted)
+    {
+        var missing = wanted.Select(w => (w.Bold, Size: SizeOf(w.PixelSize))).Distinct().Where(key => !fonts.ContainsKey(key)).ToArray();
+        var rasterised = new Rasterised[missing.Length];
+        Parallel.For(0, missing.Length, i => rasterised[i] = Rasterise(missing[i].Bold ? bold : regular, missing[i].Size));
+        for (var i = 0; i < missing.Length; i++)
+        {
+            var entry = rasterised[i].Upload();
+            entry.LastUsed = frame;
+            fonts[missing[i]] = entry;
+        }
     }
 
     public float Measure(ReadOnlySpan<char> text, float pixelSize, bool isBold)
@@ -80,15 +99,52 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
 
     private static byte[]? Read(string? path) => path is not null && File.Exists(path) ? File.ReadAllBytes(path) : null;
 
-    private static Entry Load(byte[]? data, int size)
+    private static int SizeOf(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), 1, LargestSize);
+
+    // What Raylib's loading from memory does, split so that all but the upload can run on any thread: the glyphs
+    // rasterised, packed into an atlas image, and each glyph's image taken from the atlas.
+    private static Rasterised Rasterise(byte[]? data, int size)
     {
         if (data is null)
         {
-            return new Entry(RL.GetFontDefault(), owned: false);
+            return default;
         }
-        var font = RL.LoadFontFromMemory(".ttf", data, size, Codepoints, Codepoints.Length);
-        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new Entry(font, owned: true);
+        fixed (byte* file = data)
+        fixed (int* codepoints = Codepoints)
+        {
+            var glyphs = RL.LoadFontData(file, data.Length, size, codepoints, Codepoints.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                return default;
+            }
+            Rectangle* recs = null;
+            var atlas = RL.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, size, GlyphPadding, 0);
+            for (var i = 0; i < Codepoints.Length; i++)
+            {
+                RL.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = RL.ImageFromImage(atlas, recs[i]);
+            }
+            var font = new Font { BaseSize = size, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding, Recs = recs, Glyphs = glyphs };
+            return new Rasterised(font, atlas, true);
+        }
+    }
+
+    /// <summary>A font rasterised into its atlas image, waiting to be uploaded; the default stands for a font that could not be read.</summary>
+    private readonly record struct Rasterised(Font Font, Raylib_cs.Image Atlas, bool Read)
+    {
+        // Needs the window's thread.
+        public Entry Upload()
+        {
+            if (!Read)
+            {
+                return new Entry(RL.GetFontDefault(), owned: false);
+            }
+            var font = Font;
+            font.Texture = RL.LoadTextureFromImage(Atlas);
+            RL.UnloadImage(Atlas);
+            RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return new Entry(font, owned: true);
+        }
     }
 
     private static int[] BuildCodepoints()

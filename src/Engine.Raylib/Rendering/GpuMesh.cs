@@ -12,6 +12,13 @@ internal sealed unsafe class GpuMesh : IDisposable
 {
     private const int MaxChunkVertices = ushort.MaxValue;
 
+    // Reused from upload to upload (a window draws on one thread), so that a large mesh's upload allocates little
+    // more than the vertex and index lists its chunks keep. A vertex's slot holds its index in the chunk being made,
+    // or -1.
+    [ThreadStatic] private static int[]? chunkIndexOf;
+    [ThreadStatic] private static List<int>? chunkSources;
+    [ThreadStatic] private static List<ushort>? chunkIndices;
+
     private GpuMesh(Chunk[][] subMeshes, int version, int[] triangles, int vertexCount)
     {
         SubMeshes = subMeshes;
@@ -38,7 +45,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         var normals = NormalsOf(mesh);
         var subMeshes = new Chunk[mesh.SubMeshCount][];
-        var remap = new Dictionary<int, int>();
+        var remap = ChunkIndexOf(mesh.VertexCount);
+        var sources = chunkSources ??= [];
+        var indices = chunkIndices ??= [];
         var chunks = new List<Chunk>();
         for (var s = 0; s < mesh.SubMeshCount; s++)
         {
@@ -47,9 +56,8 @@ internal sealed unsafe class GpuMesh : IDisposable
             var start = 0;
             while (start + 2 < triangles.Length)
             {
-                remap.Clear();
-                var sources = new List<int>();
-                var indices = new List<ushort>();
+                sources.Clear();
+                indices.Clear();
                 var t = start;
                 for (; t + 2 < triangles.Length; t += 3)
                 {
@@ -62,7 +70,8 @@ internal sealed unsafe class GpuMesh : IDisposable
                     for (var k = 2; k >= 0; k--)
                     {
                         var source = triangles[t + k];
-                        if (!remap.TryGetValue(source, out var local))
+                        var local = remap[source];
+                        if (local < 0)
                         {
                             local = sources.Count;
                             remap[source] = local;
@@ -72,11 +81,25 @@ internal sealed unsafe class GpuMesh : IDisposable
                     }
                 }
                 chunks.Add(Chunk.Create(mesh, normals, [.. sources], [.. indices], dynamic));
+                foreach (var source in sources)
+                {
+                    remap[source] = -1;
+                }
                 start = t;
             }
             subMeshes[s] = [.. chunks];
         }
         return new GpuMesh(subMeshes, mesh.Version, mesh.Triangles, mesh.VertexCount);
+    }
+
+    private static int[] ChunkIndexOf(int vertexCount)
+    {
+        if (chunkIndexOf is null || chunkIndexOf.Length < vertexCount)
+        {
+            chunkIndexOf = new int[vertexCount];
+            Array.Fill(chunkIndexOf, -1);
+        }
+        return chunkIndexOf;
     }
 
     /// <summary>Rewrites positions, normals, colours and texture coordinates in the existing buffers.</summary>

@@ -28,13 +28,18 @@ internal static unsafe class ScreenCapture
         }
     }
 
-    /// <summary>The frame as RGBA rows from bottom to top, the way the engine's textures keep them.</summary>
-    public static EngineTexture ReadFrame()
+    /// <summary>
+    /// The frame as RGBA rows from bottom to top, the way the engine's textures keep them: written into the texture
+    /// given when it has the frame's size (sparing a window-sized allocation), else into a new one.
+    /// </summary>
+    public static EngineTexture ReadFrame(EngineTexture? into = null)
     {
         var image = RL.LoadImageFromScreen();
         try
         {
-            var texture = new EngineTexture(image.Width, image.Height, "Frame");
+            var texture = into is not null && into.Width == image.Width && into.Height == image.Height
+                ? into
+                : new EngineTexture(image.Width, image.Height, "Frame");
             var rowBytes = image.Width * 4;
             var source = (byte*)image.Data;
             for (var y = 0; y < image.Height; y++)

@@ -2,13 +2,33 @@ using Engine.Scene;
 
 namespace Engine.Content;
 
-/// <summary>An authored object tree that is built afresh, detached from any scene, each time it is instantiated.</summary>
+/// <summary>
+/// An authored object tree that is built afresh, detached from any scene, each time it is instantiated. A tree can
+/// be built ahead with <see cref="Prepare"/>, in a quiet frame, so that the frame that instantiates it only attaches it.
+/// </summary>
 public sealed class Template(string name, Func<GameObject> build)
 {
+    private readonly Queue<GameObject> prepared = new();
+
     public string Name { get; } = name;
 
-    /// <summary>Builds a new detached tree and returns its root.</summary>
-    public GameObject Build()
+    /// <summary>Returns a new detached tree: one built ahead if there is one, else one built now.</summary>
+    public GameObject Build() => prepared.TryDequeue(out var root) ? root : BuildNow();
+
+    /// <summary>
+    /// Builds a tree now and keeps it for the next <see cref="Build"/>; returns it for getting its drawing ready (see
+    /// <see cref="Rendering.IGameWindow.Upload"/>), not to be changed or attached.
+    /// </summary>
+    public GameObject Prepare()
+    {
+        var root = BuildNow();
+        prepared.Enqueue(root);
+        return root;
+    }
+
+    public override string ToString() => Name;
+
+    private GameObject BuildNow()
     {
         var root = build();
         if (root.Scene is not null || root.Transform.Parent is not null)
@@ -18,6 +38,4 @@ public sealed class Template(string name, Func<GameObject> build)
         }
         return root;
     }
-
-    public override string ToString() => Name;
 }

@@ -8,15 +8,16 @@ namespace Engine.Painting;
 /// <summary>
 /// Makes the paintable textures on its object paintable through a mesh: <see cref="Mesh"/> (in the object's local
 /// space, for example a skinned mesh baked in its final pose) tells, for every texel its texture coordinates cover,
-/// where that texel lies on the object. The texel positions of a texture size are worked out the first time a texture
-/// of that size is painted through the mesh, so a texture that is only filled costs nothing and setting the mesh stays
-/// cheap. Hit painters find the model through the collider on the same object. A disabled model takes no paint at all:
-/// emitters pass it by and fills leave its textures as they are.
+/// where that texel lies on the object. The texel positions of each size of its textures are worked out on a worker
+/// thread when the mesh is set, so that setting the mesh stays cheap and the first dab finds them ready (or waits for
+/// them); a texture that joins later is mapped when it is first painted. Hit painters find the model through the
+/// collider on the same object. A disabled model takes no paint at all: emitters pass it by and fills leave its
+/// textures as they are.
 /// </summary>
 public sealed class PaintableModel : Component
 {
     private readonly List<PaintableTexture> textures = [];
-    private readonly List<TexelMap> maps = [];
+    private readonly List<MapBuild> maps = [];
     private Mesh? mesh;
 
     /// <summary>The mesh painted through, in the object's local space; null paints nothing but fills.</summary>
@@ -27,6 +28,10 @@ public sealed class PaintableModel : Component
         {
             mesh = value;
             DropMaps();
+            if (value is not null)
+            {
+                MapAhead(value);
+            }
         }
     }
 
@@ -106,24 +111,44 @@ public sealed class PaintableModel : Component
             if (map.MeshVersion != source.Version)
             {
                 maps.RemoveAt(i);
-                map.Recycle(RecycledArrays.Of(this));
+                map.Map.Result.Recycle(RecycledArrays.Of(this));
             }
             else if (map.Width == texture.Width && map.Height == texture.Height)
             {
-                return map;
+                return map.Map.Result;
             }
         }
         var built = TexelMap.Build(source, texture.Width, texture.Height, RecycledArrays.Of(this));
-        maps.Add(built);
+        maps.Add(new MapBuild(texture.Width, texture.Height, source.Version, Task.FromResult(built)));
         return built;
+    }
+
+    // The map reads the mesh's arrays as they are when it starts; one the mesh outgrows meanwhile is left for its
+    // version to tell.
+    private void MapAhead(Mesh source)
+    {
+        var arrays = RecycledArrays.Of(this);
+        foreach (var texture in textures)
+        {
+            var (width, height) = (texture.Width, texture.Height);
+            if (!maps.Exists(m => m.Width == width && m.Height == height))
+            {
+                // Reserved here, so that a coverage mask of the same mesh baked before the worker starts waits for it.
+                UvCoverage.Reserve(source, width, height);
+                maps.Add(new MapBuild(width, height, source.Version, Task.Run(() => TexelMap.Build(source, width, height, arrays))));
+            }
+        }
     }
 
     private void DropMaps()
     {
         foreach (var map in maps)
         {
-            map.Recycle(RecycledArrays.Of(this));
+            map.Map.Result.Recycle(RecycledArrays.Of(this));
         }
         maps.Clear();
     }
+
+    /// <summary>A texel map at one size of one version of the mesh, built or being built.</summary>
+    private readonly record struct MapBuild(int Width, int Height, int MeshVersion, Task<TexelMap> Map);
 }

@@ -8,7 +8,8 @@ namespace Engine.Painting;
 /// first painted), filled with <see cref="InitialColor"/> and put into the material slot named <see cref="SlotName"/>
 /// of the renderer on the same object. <see cref="Modified"/> tells listeners that paint changed it, at most once a
 /// frame for kept paint and once for previews; the texture is marked changed at most once a frame, so the renderer
-/// uploads it only in frames that painted. Keeps undo and redo snapshots of its pixels.
+/// uploads it only in frames that painted. Keeps undo and redo snapshots of its pixels. The picture goes back to the
+/// scene's pool when the component is destroyed, for the next paintable texture of its size.
 /// </summary>
 public sealed partial class PaintableTexture : Component
 {
@@ -86,7 +87,8 @@ public sealed partial class PaintableTexture : Component
         {
             return;
         }
-        texture = new Texture2D(width, height, $"{Name} {slotName}");
+        texture = Pool()?.Get(width, height) ?? new Texture2D(width, height);
+        texture.Name = $"{Name} {slotName}";
         texture.Fill(InitialColor);
         if (GetComponent<Renderer>() is { } renderer)
         {
@@ -139,8 +141,12 @@ public sealed partial class PaintableTexture : Component
         if (texture is not null)
         {
             PaintableTextureSet.Of(Scene).Remove(this);
+            Pool()?.Release(texture);
         }
     }
+
+    // The scene's, so that a level's new paintable objects take the pictures of the ones that went before them.
+    private TexturePool? Pool() => GameObject?.Scene is { } scene ? TexturePool.Of(scene) : null;
 
     private bool Restore(bool undo)
     {

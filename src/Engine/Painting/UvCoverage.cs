@@ -19,25 +19,16 @@ internal sealed class UvCoverage
     // the same layout at a few sizes; keeping the last few layouts spares both the work and a megabyte each time.
     private const int KeptLayouts = 6;
 
-    // Per thread (a scene runs on one), so that a coverage handed out can never be overwritten by another thread
-    // reusing its arrays for a new layout.
-    [ThreadStatic]
-    private static List<UvCoverage>? kept;
+    // Shared by every thread (maps are built on workers, masks on the frame's thread), newest first. A layout at a
+    // size is rasterised once, by whichever thread asks first; another asking meanwhile waits for it.
+    private static readonly List<Layout> Kept = [];
 
-    private readonly Vector2[] uv;
-    private readonly int[] triangles;
-    private readonly int fingerprint;
-
-    private UvCoverage(int width, int height, Vector2[] uv, int[] triangles, int fingerprint, UvCoverage? evicted)
+    private UvCoverage(int width, int height)
     {
         Width = width;
         Height = height;
-        this.uv = uv;
-        this.triangles = triangles;
-        this.fingerprint = fingerprint;
-        // Weights are read only where a triangle covers, and written there, so the evicted ones need no clearing.
-        TriangleOf = evicted?.TriangleOf ?? new int[width * height];
-        Weights = evicted?.Weights ?? new Vector3[width * height];
+        TriangleOf = new int[width * height];
+        Weights = new Vector3[width * height];
         Array.Fill(TriangleOf, -1);
     }
 
@@ -53,58 +44,75 @@ internal sealed class UvCoverage
 
     public int CoveredCount { get; private set; }
 
-    public static UvCoverage Of(Mesh mesh, int width, int height)
+    public static UvCoverage Of(Mesh mesh, int width, int height) => Reserve(mesh, width, height).Value;
+
+    /// <summary>
+    /// The coverage of the mesh's layout at this size, rasterised when first asked for: a thread that will need it
+    /// soon reserves it, so that another asking meanwhile waits for it rather than rasterising it again.
+    /// </summary>
+    public static Lazy<UvCoverage> Reserve(Mesh mesh, int width, int height)
     {
-        var fingerprint = Fingerprint(mesh.Uv, mesh.Triangles, width, height);
-        var layouts = kept ??= [];
-        for (var i = 0; i < layouts.Count; i++)
+        var uv = mesh.Uv;
+        var triangles = mesh.Triangles;
+        var fingerprint = Fingerprint(uv, triangles);
+        lock (Kept)
         {
-            var found = layouts[i];
-            if (found.Fits(mesh, width, height, fingerprint))
+            Layout? layout = null;
+            for (var i = 0; i < Kept.Count && layout is null; i++)
             {
-                layouts.RemoveAt(i);
-                layouts.Insert(0, found);
-                return found;
+                if (Kept[i].Fits(uv, triangles, fingerprint))
+                {
+                    layout = Kept[i];
+                    Kept.RemoveAt(i);
+                }
             }
+            // Copies, so that a mesh changing its arrays in place later cannot make the kept layout lie.
+            layout ??= new Layout((Vector2[])uv.Clone(), (int[])triangles.Clone(), fingerprint);
+            Kept.Insert(0, layout);
+            if (Kept.Count > KeptLayouts)
+            {
+                Kept.RemoveAt(Kept.Count - 1);
+            }
+            return layout.At(width, height);
         }
-        // Copies, so that a mesh changing its arrays in place later cannot make the kept layout lie.
-        var coverage = Rasterise((Vector2[])mesh.Uv.Clone(), (int[])mesh.Triangles.Clone(), width, height, fingerprint, Evict(layouts, width, height));
-        layouts.Insert(0, coverage);
-        return coverage;
     }
 
-    // Once the kept layouts are full, the oldest goes; its per-texel arrays serve the new one when the sizes match.
-    private static UvCoverage? Evict(List<UvCoverage> layouts, int width, int height)
-    {
-        if (layouts.Count < KeptLayouts)
-        {
-            return null;
-        }
-        var oldest = layouts.FindLastIndex(c => c.Width == width && c.Height == height);
-        var index = oldest >= 0 ? oldest : layouts.Count - 1;
-        var evicted = layouts[index];
-        layouts.RemoveAt(index);
-        return oldest >= 0 ? evicted : null;
-    }
-
-    private static int Fingerprint(Vector2[] uv, int[] triangles, int width, int height)
+    private static int Fingerprint(Vector2[] uv, int[] triangles)
     {
         var hash = new HashCode();
-        hash.Add(width);
-        hash.Add(height);
         hash.AddBytes(MemoryMarshal.AsBytes(uv.AsSpan()));
         hash.AddBytes(MemoryMarshal.AsBytes(triangles.AsSpan()));
         return hash.ToHashCode();
     }
 
-    private bool Fits(Mesh mesh, int width, int height, int meshFingerprint) =>
-        meshFingerprint == fingerprint && width == Width && height == Height &&
-        MemoryMarshal.AsBytes(mesh.Uv.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(uv.AsSpan())) &&
-        mesh.Triangles.AsSpan().SequenceEqual(triangles);
-
-    private static UvCoverage Rasterise(Vector2[] uv, int[] triangles, int width, int height, int fingerprint, UvCoverage? evicted)
+    /// <summary>A texture layout and its coverage at each size asked for.</summary>
+    private sealed class Layout(Vector2[] uv, int[] triangles, int fingerprint)
     {
-        var coverage = new UvCoverage(width, height, uv, triangles, fingerprint, evicted);
+        private readonly List<Lazy<UvCoverage>> sizes = [];
+        private readonly List<(int Width, int Height)> sizeKeys = [];
+
+        public bool Fits(Vector2[] meshUv, int[] meshTriangles, int meshFingerprint) =>
+            meshFingerprint == fingerprint &&
+            MemoryMarshal.AsBytes(meshUv.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(uv.AsSpan())) &&
+            meshTriangles.AsSpan().SequenceEqual(triangles);
+
+        public Lazy<UvCoverage> At(int width, int height)
+        {
+            var index = sizeKeys.IndexOf((width, height));
+            if (index >= 0)
+            {
+                return sizes[index];
+            }
+            var coverage = new Lazy<UvCoverage>(() => Rasterise(uv, triangles, width, height));
+            sizeKeys.Add((width, height));
+            sizes.Add(coverage);
+            return coverage;
+        }
+    }
+
+    private static UvCoverage Rasterise(Vector2[] uv, int[] triangles, int width, int height)
+    {
+        var coverage = new UvCoverage(width, height);
         var scale = new Vector2(width, height);
         var half = new Vector2(0.5f);
         for (var t = 0; t + 2 < triangles.Length; t += 3)

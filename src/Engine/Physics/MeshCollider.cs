@@ -7,12 +7,15 @@ namespace Engine.Physics;
 /// <summary>
 /// A triangle mesh hit on its front faces only (seen from the front, a front face winds clockwise). The triangles
 /// are put into a bounding-volume hierarchy when the mesh is assigned, and again if the mesh's geometry changes.
-/// A hit reports the triangle index and barycentric coordinate.
+/// A hit reports the triangle index and barycentric coordinate. The hierarchy of an assigned mesh is built on a worker
+/// thread, so that a large mesh costs its frame only the reading of its triangles; the first cast waits for it if it
+/// comes before the hierarchy is done.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
     private Mesh? mesh;
     private TriangleTree? tree;
+    private Task<TriangleTree>? building;
     private int builtVersion;
 
     public Mesh? Mesh
@@ -24,7 +27,8 @@ public sealed class MeshCollider : Collider
             DropTree();
             if (value is not null)
             {
-                Rebuild(value);
+                building = Task.Run(TriangleTree.Prepare(value, RecycledArrays.Of(this)));
+                builtVersion = value.Version;
             }
         }
     }
@@ -36,6 +40,7 @@ public sealed class MeshCollider : Collider
         {
             return false;
         }
+        TakeBuiltTree();
         if (tree is null || mesh.Version != builtVersion)
         {
             Rebuild(mesh);
@@ -62,8 +67,18 @@ public sealed class MeshCollider : Collider
         builtVersion = source.Version;
     }
 
+    private void TakeBuiltTree()
+    {
+        if (building is not null)
+        {
+            tree = building.Result;
+            building = null;
+        }
+    }
+
     private void DropTree()
     {
+        TakeBuiltTree();
         tree?.Recycle(RecycledArrays.Of(this));
         tree = null;
     }

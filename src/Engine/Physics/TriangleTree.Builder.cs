@@ -19,10 +19,8 @@ internal sealed partial class TriangleTree
         private readonly int count;
         private int used;
 
-        public Builder(Mesh mesh, RecycledArrays arrays)
+        public Builder(Vector3[] vertices, int[] indices, RecycledArrays arrays)
         {
-            var vertices = mesh.Vertices;
-            var indices = mesh.Triangles;
             count = indices.Length / 3;
             A = arrays.Rent<Vector3>(count);
             B = arrays.Rent<Vector3>(count);
@@ -34,9 +32,9 @@ internal sealed partial class TriangleTree
             nodes = arrays.Rent<Node>(Math.Max(1, 2 * count - 1));
             for (var t = 0; t < count; t++)
             {
-                A[t] = Vertex(mesh, vertices, indices[3 * t]);
-                B[t] = Vertex(mesh, vertices, indices[3 * t + 1]);
-                C[t] = Vertex(mesh, vertices, indices[3 * t + 2]);
+                A[t] = vertices[indices[3 * t]];
+                B[t] = vertices[indices[3 * t + 1]];
+                C[t] = vertices[indices[3 * t + 2]];
                 centroids[t] = (A[t] + B[t] + C[t]) / 3f;
                 order[t] = t;
             }
@@ -73,13 +71,16 @@ internal sealed partial class TriangleTree
             return nodes;
         }
 
-        private static Vector3 Vertex(Mesh mesh, Vector3[] vertices, int index)
+        /// <summary>Throws for a triangle index outside the vertices.</summary>
+        public static void Check(Mesh mesh, Vector3[] vertices, int[] indices)
         {
-            if ((uint)index >= (uint)vertices.Length)
+            for (var i = 0; i < indices.Length / 3 * 3; i++)
             {
-                throw new ArgumentException($"Mesh '{mesh.Name}' has a triangle index {index} outside its {vertices.Length} vertices");
+                if ((uint)indices[i] >= (uint)vertices.Length)
+                {
+                    throw new ArgumentException($"Mesh '{mesh.Name}' has a triangle index {indices[i]} outside its {vertices.Length} vertices");
+                }
             }
-            return vertices[index];
         }
 
         // Writes the node for slots [start, start + count) at the next free index and its subtree after it.

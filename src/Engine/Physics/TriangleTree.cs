@@ -35,15 +35,28 @@ internal sealed partial class TriangleTree
     }
 
     /// <summary>A tree of the mesh's triangles, its arrays taken from the recycler where it has them.</summary>
-    public static TriangleTree Build(Mesh mesh, RecycledArrays arrays)
+    public static TriangleTree Build(Mesh mesh, RecycledArrays arrays) => Prepare(mesh, arrays)();
+
+    /// <summary>
+    /// Checks the mesh's triangles now (a bad index throws here) and returns the building, which reads the vertex and
+    /// index arrays the mesh holds now, not the mesh, so that it can run on another thread while the mesh is given new
+    /// ones. (A mesh written in place is given a new version, and a collider builds its tree again for that.)
+    /// </summary>
+    public static Func<TriangleTree> Prepare(Mesh mesh, RecycledArrays arrays)
     {
-        var builder = new Builder(mesh, arrays);
-        var nodes = builder.Build(out var order);
-        var count = builder.Count;
-        var tree = new TriangleTree(nodes, count, order, Reorder(builder.A, order, count, arrays),
-            Reorder(builder.B, order, count, arrays), Reorder(builder.C, order, count, arrays));
-        builder.ReturnScratch(arrays);
-        return tree;
+        var vertices = mesh.Vertices;
+        var indices = mesh.Triangles;
+        Builder.Check(mesh, vertices, indices);
+        return () =>
+        {
+            var builder = new Builder(vertices, indices, arrays);
+            var nodes = builder.Build(out var order);
+            var count = builder.Count;
+            var tree = new TriangleTree(nodes, count, order, Reorder(builder.A, order, count, arrays),
+                Reorder(builder.B, order, count, arrays), Reorder(builder.C, order, count, arrays));
+            builder.ReturnScratch(arrays);
+            return tree;
+        };
     }
 
     /// <summary>Hands the tree's arrays back for the next tree; the tree must not be used after this.</summary>

@@ -5,7 +5,7 @@ namespace Engine.Scene;
 /// the same length. A scene rebuilds its lookup structures (triangle trees, texel maps) for each new object of a similar
 /// shape; taking last time's arrays spares the collector megabytes at the moment the structure is needed. A rented
 /// array may be longer than asked for and holds whatever its last owner left in it: the renter keeps its own count and
-/// writes every element it reads.
+/// writes every element it reads. Safe to use from several threads (structures may be built on a worker).
 /// </summary>
 public sealed class RecycledArrays
 {
@@ -31,24 +31,27 @@ public sealed class RecycledArrays
         {
             return [];
         }
-        var best = -1;
-        for (var i = 0; i < kept.Count; i++)
+        lock (kept)
         {
-            // By exact type: the runtime would let an int[] pass for a uint[].
-            var array = kept[i];
-            if (array.GetType() == typeof(T[]) && array.Length >= length && array.Length <= 2L * length &&
-                (best < 0 || array.Length < kept[best].Length))
+            var best = -1;
+            for (var i = 0; i < kept.Count; i++)
             {
-                best = i;
+                // By exact type: the runtime would let an int[] pass for a uint[].
+                var array = kept[i];
+                if (array.GetType() == typeof(T[]) && array.Length >= length && array.Length <= 2L * length &&
+                    (best < 0 || array.Length < kept[best].Length))
+                {
+                    best = i;
+                }
+            }
+            if (best >= 0)
+            {
+                var found = (T[])kept[best];
+                kept.RemoveAt(best);
+                return found;
             }
         }
-        if (best < 0)
-        {
-            return new T[Capacity(length)];
-        }
-        var found = (T[])kept[best];
-        kept.RemoveAt(best);
-        return found;
+        return new T[Capacity(length)];
     }
 
     /// <summary>Keeps the array for a later renter; the caller must not touch it after this.</summary>
@@ -58,11 +61,14 @@ public sealed class RecycledArrays
         {
             return;
         }
-        if (kept.Count == MaxKept)
+        lock (kept)
         {
-            kept.RemoveAt(0);
+            if (kept.Count == MaxKept)
+            {
+                kept.RemoveAt(0);
+            }
+            kept.Add(array);
         }
-        kept.Add(array);
     }
 
     // Rounded up to one of eight steps between powers of two: at most an eighth more than asked.

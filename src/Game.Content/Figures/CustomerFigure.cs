@@ -69,7 +69,28 @@ public static class CustomerFigure
         public static readonly Figure Reference = new(1f, 1f);
     }
 
-    public static CharacterController Build(string name, Transform parent, Vector3 position, Looks looks,
+    /// <summary>The meshes of a customer's own body, each hers alone: made apart from her objects, so that several customers' can be made at once.</summary>
+    public sealed record Body(Mesh Leg, Mesh Torso, Mesh Arm, Mesh Neck, Mesh Face);
+
+    /// <summary>The bodies of customers of these looks, in their order, made side by side (they share nothing).</summary>
+    public static Body[] Bodies(IReadOnlyList<Looks> looks)
+    {
+        var bodies = new Body[looks.Count];
+        Parallel.For(0, looks.Count, i => bodies[i] = BodyOf(looks[i]));
+        return bodies;
+    }
+
+    private static Body BodyOf(Looks looks) => new(
+        LegMesh(),
+        Merge("Body", Piece(Lathe.Turn(BodiceProfile, 20), Vector3.Zero, Color.White, scale: new Vector3(1f, 1f, BodyDepth))),
+        ArmMesh(),
+        Merge("Neck",
+            Piece(MeshBuilders.Cylinder(0.19f, 0.6f, 10), new Vector3(0, 0.12f, 0), looks.Skin),
+            Piece(MeshBuilders.Torus(0.215f, 0.035f, 12, 4), new Vector3(0, 0.0f, 0.02f), Palette.Gold, new Vector3(-14, 0, 0)),
+            Piece(MeshBuilders.Sphere(0.06f, 6, 4), new Vector3(0, -0.06f, 0.24f), Palette.Gold)),
+        HeadMesh(looks));
+
+    public static CharacterController Build(string name, Transform parent, Vector3 position, Looks looks, Body body,
         IReadOnlyList<DressingItemConfig> garments, IReadOnlyList<PoseConfig> poses)
     {
         var root = new GameObject(name, parent);
@@ -82,28 +103,22 @@ public static class CustomerFigure
         var skin = Lit(looks.Skin, "Skin");
         var figure = looks.Figure;
         var hips = Joint("Hips", model.Transform, new Vector3(0, LegLength * figure.Height, 0));
-        var leg = LegMesh();
         var legScale = new Vector3(figure.Fullness, figure.Height, figure.Fullness);
-        BuildLimb("LeftLeg", hips, new Vector3(-HipWidth, 0, 0), leg, skin).LocalScale = legScale;
-        BuildLimb("RightLeg", hips, new Vector3(HipWidth, 0, 0), leg, skin).LocalScale = legScale;
+        BuildLimb("LeftLeg", hips, new Vector3(-HipWidth, 0, 0), body.Leg, skin).LocalScale = legScale;
+        BuildLimb("RightLeg", hips, new Vector3(HipWidth, 0, 0), body.Leg, skin).LocalScale = legScale;
 
         var torso = Joint("Torso", hips, Vector3.Zero);
         torso.LocalScale = new Vector3(figure.Fullness, 1f, figure.Fullness);
-        Part("Body", torso, Merge("Body", Piece(Lathe.Turn(BodiceProfile, 20), Vector3.Zero, Color.White, scale: new Vector3(1f, 1f, BodyDepth))), skin, Vector3.Zero);
-        var arm = ArmMesh();
-        BuildLimb("LeftArm", torso, new Vector3(-ShoulderWidth, TorsoHeight - 0.3f, 0), arm, skin);
-        BuildLimb("RightArm", torso, new Vector3(ShoulderWidth, TorsoHeight - 0.3f, 0), arm, skin);
+        Part("Body", torso, body.Torso, skin, Vector3.Zero);
+        BuildLimb("LeftArm", torso, new Vector3(-ShoulderWidth, TorsoHeight - 0.3f, 0), body.Arm, skin);
+        BuildLimb("RightArm", torso, new Vector3(ShoulderWidth, TorsoHeight - 0.3f, 0), body.Arm, skin);
 
         // The neck undoes the body's fullness, so every customer's head is the one the wigs are made for.
         var neck = Joint("Neck", torso, new Vector3(0, TorsoHeight, 0));
         neck.LocalScale = new Vector3(1f / figure.Fullness, 1f, 1f / figure.Fullness);
-        Part("NeckSkin", neck, Merge("Neck",
-                Piece(MeshBuilders.Cylinder(0.19f, 0.6f, 10), new Vector3(0, 0.12f, 0), looks.Skin),
-                Piece(MeshBuilders.Torus(0.215f, 0.035f, 12, 4), new Vector3(0, 0.0f, 0.02f), Palette.Gold, new Vector3(-14, 0, 0)),
-                Piece(MeshBuilders.Sphere(0.06f, 6, 4), new Vector3(0, -0.06f, 0.24f), Palette.Gold)),
-            Lit(Color.White, "Neck"), Vector3.Zero);
+        Part("NeckSkin", neck, body.Neck, Lit(Color.White, "Neck"), Vector3.Zero);
         var head = Joint("Head", neck, new Vector3(0, NeckLength + HeadRadius, 0));
-        Part("Face", head, HeadMesh(looks), Lit(Color.White, "Face"), Vector3.Zero);
+        Part("Face", head, body.Face, Lit(Color.White, "Face"), Vector3.Zero);
 
         var wigTarget = Joint("WigTarget", head, new Vector3(0, HeadRadius * 0.55f, 0));
         if (looks.Boa is { } boa)

@@ -39,6 +39,9 @@ public static class RoomBuilder
         new(UpgradeRoomType.Room4, new(LuxurySalon.Plan), Color.FromHex("#CDB6EE"), Color.FromHex("#E6DCF7"), 28f, 80f),
     ];
 
+    /// <summary>Lays out every room's plan now, on the pool's threads, so that building the rooms finds them laid out.</summary>
+    public static void PlanAll() => Parallel.ForEach(Looks, look => _ = look.Plan.Value);
+
     /// <summary>Builds the rooms, with their cameras, in one "Rooms" object below the manager's, in purchase order.</summary>
     public static List<Room> Build(Transform manager)
     {

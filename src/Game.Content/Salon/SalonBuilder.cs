@@ -49,9 +49,10 @@ public static class SalonBuilder
         var content = scene.Services.Get<AssetCatalogue>();
         var garments = content.LoadAll<DressingItemConfig>("DressingItems");
         var poses = content.LoadAll<PoseConfig>("Poses");
+        var bodies = CustomerFigure.Bodies(CustomerLooks.All);
         for (var i = 0; i < CustomerLooks.All.Length; i++)
         {
-            var customer = CustomerFigure.Build("Customer" + i, customers, SalonLayout.CustomerEntrance, CustomerLooks.All[i], garments, poses);
+            var customer = CustomerFigure.Build("Customer" + i, customers, SalonLayout.CustomerEntrance, CustomerLooks.All[i], bodies[i], garments, poses);
             // Customers wait off stage: only the level's customer is shown, once she is chosen.
             customer.DisableAll();
             characters.Add(customer);

@@ -39,19 +39,13 @@ public static class FramePictures
         var scale = width / size.X;
         var outer = new Rect(0f, 0f, width, height);
         var hole = new Rect(window.X * scale, window.Y * scale, window.Width * scale, window.Height * scale);
-        var texture = new Texture2D(width, height, $"Frame{width}x{height}");
-        for (var y = 0; y < height; y++)
+        return Pictures.Paint(width, height, $"Frame{width}x{height}", (x, y) =>
         {
-            for (var x = 0; x < width; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var inPanel = Coverage(Outside(p, outer, radius * scale));
-                var inWindow = Coverage(Outside(p, hole, windowRadius * scale));
-                texture.SetPixel(x, y, Color.White.WithAlpha(inPanel * (1f - inWindow)));
-            }
-        }
-        texture.Changed();
-        return texture;
+            var p = new Vector2(x + 0.5f, y + 0.5f);
+            var inPanel = Coverage(Outside(p, outer, radius * scale));
+            var inWindow = Coverage(Outside(p, hole, windowRadius * scale));
+            return Color.White.WithAlpha(inPanel * (1f - inWindow));
+        });
     }
 
     // Signed distance from a rounded rectangle, in texels: negative inside.

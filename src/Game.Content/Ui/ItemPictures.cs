@@ -32,6 +32,7 @@ public static partial class ItemPictures
     private static readonly Lazy<SpriteAtlas> BottomAtlas = new(() => Atlas(BottomPictures()));
     private static readonly Lazy<SpriteAtlas> ShoeAtlas = new(() => Atlas(ShoePictures()));
     private static readonly Lazy<SpriteAtlas> PoseAtlas = new(() => Atlas(PosePictures()));
+    private static readonly Lazy<SpriteAtlas>[] AllAtlases = [WigAtlas, WigBlueprintAtlas, AccessoryAtlas, TopAtlas, BottomAtlas, ShoeAtlas, PoseAtlas];
 
     public static SpriteAtlas Wigs => WigAtlas.Value;
 
@@ -41,6 +42,9 @@ public static partial class ItemPictures
     public static SpriteAtlas Accessories => AccessoryAtlas.Value;
 
     public static SpriteAtlas Poses => PoseAtlas.Value;
+
+    /// <summary>Draws every atlas now, on the pool's threads, so that building the UI finds them drawn.</summary>
+    public static void DrawAll() => Parallel.ForEach(AllAtlases, atlas => _ = atlas.Value);
 
     /// <summary>The garments of one slot.</summary>
     public static SpriteAtlas Garments(SelectableType slot) => slot switch
@@ -89,6 +93,11 @@ public static partial class ItemPictures
             var colour = Color.Clear;
             foreach (var layer in picture.Layers)
             {
+                // A shape whose box lies beyond its rim and soft edge (with a texel to spare) leaves the texel as it is.
+                if (layer.Shape.BoundsDistance(p) >= (layer.Rimmed ? RimWidth : 0f) + texel)
+                {
+                    continue;
+                }
                 var distance = layer.Shape.Distance(p);
                 if (layer.Rimmed)
                 {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
@@ -17,9 +18,8 @@ public static class Pictures
     private const float CornerFraction = 0.3f;
     private const float BadgeRingWidth = 0.12f;
 
-    private static readonly Dictionary<(int, int, int), Sprite> Cache = [];
-    // Drawn pictures are kept by what they show (glyph and colours) and their size in texels.
-    private static readonly Dictionary<(object, int), Sprite> Drawn = [];
+    // Drawn pictures are kept by what they show (shape and colours) and their size in texels.
+    private static readonly Dictionary<object, Lazy<Sprite>> Drawn = [];
     private static readonly Lock Gate = new();
 
     /// <summary>A rounded panel for a rectangle of that reference size, its corners a third of the shorter side.</summary>
@@ -31,16 +31,8 @@ public static class Pictures
 
     public static Sprite Rounded(float width, float height, float radius)
     {
-        var key = (Texels(width), Texels(height), Texels(radius));
-        lock (Gate)
-        {
-            if (!Cache.TryGetValue(key, out var sprite))
-            {
-                sprite = Sprite.Create(RoundedRectangle(key.Item1, key.Item2, key.Item3));
-                Cache[key] = sprite;
-            }
-            return sprite;
-        }
+        var (w, h, r) = (Texels(width), Texels(height), Texels(radius));
+        return Once((nameof(Rounded), w, h, r), () => Sprite.Create(RoundedRectangle(w, h, r)));
     }
 
     /// <summary>A glyph in white on a clear square of that reference size, to be tinted.</summary>
@@ -72,43 +64,77 @@ public static class Pictures
     internal static Sprite Draw(string name, object looks, float size, Func<Vector2, float, Color> paint)
     {
         var texels = Texels(size);
-        lock (Gate)
-        {
-            if (Drawn.TryGetValue((looks, texels), out var cached))
-            {
-                return cached;
-            }
-            var texture = new Texture2D(texels, texels, name);
-            var texel = 2f / texels;
-            for (var y = 0; y < texels; y++)
-            {
-                for (var x = 0; x < texels; x++)
-                {
-                    texture.SetPixel(x, y, paint(new Vector2((x + 0.5f) * texel - 1f, (y + 0.5f) * texel - 1f), texel));
-                }
-            }
-            texture.Changed();
-            var sprite = Sprite.Create(texture);
-            Drawn[(looks, texels)] = sprite;
-            return sprite;
-        }
+        var texel = 2f / texels;
+        return Once((looks, texels), () =>
+            Sprite.Create(Paint(texels, texels, name, (x, y) => paint(new Vector2((x + 0.5f) * texel - 1f, (y + 0.5f) * texel - 1f), texel))));
     }
 
-    private static Texture2D RoundedRectangle(int width, int height, int radius)
+    // Each picture is drawn once, by whichever thread asks first; others asking meanwhile wait for it.
+    private static Sprite Once(object key, Func<Sprite> draw)
     {
-        var texture = new Texture2D(width, height, $"Rounded{width}x{height}r{radius}");
-        for (var y = 0; y < height; y++)
+        Lazy<Sprite>? drawing;
+        lock (Gate)
+        {
+            if (!Drawn.TryGetValue(key, out drawing))
+            {
+                drawing = new Lazy<Sprite>(draw);
+                Drawn[key] = drawing;
+            }
+        }
+        return drawing.Value;
+    }
+
+    /// <summary>
+    /// A texture painted texel by texel from its column and row. No texel depends on another, so the rows are painted
+    /// on every core: these pictures are most of the time it takes to build the UI.
+    /// </summary>
+    internal static Texture2D Paint(int width, int height, string name, Func<int, int, Color> colourAt)
+    {
+        var texture = new Texture2D(width, height, name);
+        Parallel.For(0, height, y =>
         {
             for (var x = 0; x < width; x++)
             {
-                // Distance outside the rounded rectangle, in texels.
-                var dx = Math.Max(Math.Max(radius - x - 0.5f, x + 0.5f - (width - radius)), 0f);
-                var dy = Math.Max(Math.Max(radius - y - 0.5f, y + 0.5f - (height - radius)), 0f);
-                var outside = MathF.Sqrt(dx * dx + dy * dy) - radius;
-                texture.SetPixel(x, y, Color.White.WithAlpha(Mathf.Clamp01(0.5f - outside)));
+                texture.SetPixel(x, y, colourAt(x, y));
             }
-        }
+        });
         texture.Changed();
         return texture;
+    }
+
+    // The panels are the largest pictures (some 350,000 texels), so a row is written as words: between its corners a
+    // row does not change along its length, and only the corners are worked out texel by texel.
+    private static Texture2D RoundedRectangle(int width, int height, int radius)
+    {
+        var texture = new Texture2D(width, height, $"Rounded{width}x{height}r{radius}");
+        var middleStart = Math.Min(radius, width);
+        var middleEnd = Math.Max(width - radius, middleStart);
+        Parallel.For(0, height, y =>
+        {
+            var row = MemoryMarshal.Cast<byte, uint>(texture.Pixels.AsSpan(y * width * 4, width * 4));
+            var dy = Outside(y, height, radius);
+            row[middleStart..middleEnd].Fill(WhiteTexel(0f, dy, radius));
+            for (var x = 0; x < middleStart; x++)
+            {
+                row[x] = WhiteTexel(Outside(x, width, radius), dy, radius);
+            }
+            for (var x = middleEnd; x < width; x++)
+            {
+                row[x] = WhiteTexel(Outside(x, width, radius), dy, radius);
+            }
+        });
+        texture.Changed();
+        return texture;
+    }
+
+    // How far a texel's centre lies outside the band between the corners of a side that long, in texels.
+    private static float Outside(int texel, int length, int radius) => Math.Max(Math.Max(radius - texel - 0.5f, texel + 0.5f - (length - radius)), 0f);
+
+    // White with the cover of a texel that far (in texels, along each axis) outside the rounded rectangle's inner
+    // corner box, as the texture's R, G, B, A bytes read in one little-endian word.
+    private static uint WhiteTexel(float dx, float dy, int radius)
+    {
+        var outside = MathF.Sqrt(dx * dx + dy * dy) - radius;
+        return (uint)Texture2D.ToByte(Mathf.Clamp01(0.5f - outside)) << 24 | 0x00FFFFFFu;
     }
 }

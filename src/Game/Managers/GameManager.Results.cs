@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Content;
+using Engine.Rendering;
 using Engine.Diagnostics;
 using Engine.Storage;
+using Engine.Timing;
 using Engine.Tweening;
 using Game.Data;
 using Game.EventSystem;
@@ -114,6 +116,29 @@ public sealed partial class GameManager
             Character.SetTrigger("Go");
         });
         ZephCoroutine.Instance.Timer(NextLevelDelay, PrepareNextLevel);
+        ZephCoroutine.Instance.Coroutine(BuildNextWigsAhead());
+    }
+
+    // The next level's wig and its clone are built and (in a window) uploaded while the customer walks off, each step
+    // in a frame of its own, so that the level's first frame only has to wake them. A guess that a VIP claim later
+    // proves wrong only costs that frame the building.
+    private IEnumerator<Wait> BuildNextWigsAhead()
+    {
+        var (next, _) = EntryToPlay(global::Helpers.Saturating.Add(LevelId, 1), vipClaimCleared: CurrentLevelConfig!.VipLevel);
+        if (next.Wig is not { } template)
+        {
+            yield break;
+        }
+        for (var i = 0; i < WigsPerLevel; i++)
+        {
+            yield return Wait.Frame;
+            var wig = template.Prepare();
+            if (Scene.Services.TryGet<IGameWindow>() is { } window)
+            {
+                yield return Wait.Frame;
+                window.Upload(wig);
+            }
+        }
     }
 
     private void PrepareNextLevel()

@@ -30,6 +30,9 @@ namespace Game.Managers;
 /// </summary>
 public sealed partial class GameManager : Component
 {
+    // Each level instantiates its wig template twice: the wig itself and the clone the player drags.
+    private const int WigsPerLevel = 2;
+
     [Inject] private CameraController cameraController = null!;
     [Inject] private WigManager wigManager = null!;
     [Inject] private Raycaster raycaster = null!;
@@ -167,12 +170,12 @@ public sealed partial class GameManager : Component
         CurrentStage = -1;
         totalSuccessRatio = 0f;
         accessorySuccess = false;
-        CurrentLevelConfig = SequenceEntry(GetLoopedLevelIndex() - 1);
-        if (CurrentLevelConfig.VipLevel && Prefs.GetInt(PlayerPrefName.VipLevelClaimed, 0) == 0)
+        var (config, played) = EntryToPlay(LevelId, vipClaimCleared: false);
+        if (played != LevelId)
         {
-            LevelId = global::Helpers.Saturating.Add(LevelId, 1);
-            CurrentLevelConfig = SequenceEntry(GetLoopedLevelIndex() - 1);
+            LevelId = played;
         }
+        CurrentLevelConfig = config;
         CharController = characters[CurrentLevelConfig.CharacterId];
         CharController.DisableAll();
         Character = CharController.Animator;
@@ -260,6 +263,19 @@ public sealed partial class GameManager : Component
         Log.Info("Level Start - ID => " + global::Helpers.ZephUtils.ConvertLevelId(LevelId, CurrentStage));
         AdvanceStage();
         CurrentWig!.Enable();
+    }
+
+    // The entry a level number plays, and the number it is played as: an unclaimed VIP entry is passed over for the
+    // next one. A cleared claim is taken as unclaimed without asking the store.
+    private (LevelConfig Config, int LevelId) EntryToPlay(int levelId, bool vipClaimCleared)
+    {
+        var config = SequenceEntry(LevelRules.LoopedLevelIndex(levelId, levelsLoopAt) - 1);
+        if (!config.VipLevel || (!vipClaimCleared && Prefs.GetInt(PlayerPrefName.VipLevelClaimed, 0) != 0))
+        {
+            return (config, levelId);
+        }
+        var next = global::Helpers.Saturating.Add(levelId, 1);
+        return (SequenceEntry(LevelRules.LoopedLevelIndex(next, levelsLoopAt) - 1), next);
     }
 
     private LevelConfig SequenceEntry(int index)

@@ -40,6 +40,28 @@ public sealed class PainterTests
     }
 
     [Fact]
+    public void AMeshMovedInPlaceJustAfterTheModelGotItIsPaintedWhereItNowLies()
+    {
+        // The model maps a new mesh on a worker thread: a map begun from the old vertices must not be the one used.
+        var fixture = new PaintFixture();
+        var mesh = Quad();
+        var model = fixture.AddModel(mesh, 32);
+        var vertices = mesh.Vertices;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            vertices[i] += new Vector3(2f, 0f, 0f);
+        }
+        mesh.Changed();
+        var (_, a, b) = AddLinePainter(fixture);
+
+        Aim(a, b, new Vector2(2.3f, 0.3f), length: 2f);
+        fixture.Scene.Step();
+
+        Assert.Equal(255, RedAt(Texture(model), 0.3f, 0.3f));
+        Assert.Equal(0, RedAt(Texture(model), 0.7f, 0.7f));
+    }
+
+    [Fact]
     public void OnlyPaintableSurfacesCountSoOtherCollidersDoNotBlockAndADisabledModelIsPassedBy()
     {
         var fixture = new PaintFixture();

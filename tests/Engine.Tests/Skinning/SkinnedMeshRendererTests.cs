@@ -150,9 +150,8 @@ public sealed class SkinnedMeshRendererTests
             AssertNear(drawn.Vertices[i], strip.Hair.TransformPoint(baked.Vertices[i]), $"vertex {i}");
             AssertNear(drawn.Normals[i], strip.Hair.TransformDirection(baked.Normals[i]), $"normal {i}");
         }
-        Assert.Equal(strip.Mesh.Triangles, baked.Triangles);
-        Assert.Equal(strip.Mesh.Uv, baked.Uv);
-        Assert.NotSame(strip.Mesh.Triangles, baked.Triangles);
+        Assert.Same(strip.Mesh.Triangles, baked.Triangles);
+        Assert.Same(strip.Mesh.Uv, baked.Uv);
         Assert.True(baked.Bounds.Extents.Y > 0f);
     }
 

@@ -21,6 +21,19 @@ public class AudioManagerTests
         Assert.Equal(32f, audio.bgmSource.Clip.Length, 2);
     }
 
+    // The content is first read with the silent sounds, before it is known whether the game is heard.
+    [Fact]
+    public void AGameThatIsHeardHasItsSoundsSynthesisedInTheContentToo()
+    {
+        using var session = Game.Content.SalonSession.Start(new Game.Content.SessionOptions { Store = new Engine.Storage.MemoryKeyValueStore(), Seed = 1, Audible = true });
+        using var scope = session.Scene.Enter();
+        session.Scene.Steps(1);
+        var items = session.Scene.Services.Get<Engine.Content.AssetCatalogue>().LoadAll<AudioItem>("Audio");
+        Assert.NotEmpty(items);
+        Assert.All(items, item => Assert.NotEmpty(item.AudioClip!.Samples));
+        Assert.NotEmpty(session.Scene.FindObjectOfType<AudioManager>()!.bgmSource!.Clip!.Samples);
+    }
+
     [Fact]
     public void AFreshInstallationPlaysMusicAndEffects()
     {

@@ -6,9 +6,9 @@ namespace Game.Tests.EndToEnd;
 
 public class EndOfBuildingAllocationTests
 {
-    // A wig's baked mesh (its positions, normals and copies of its triangles, texture coordinates and colours) is new
-    // at every level and weighs 0.3-0.9 MiB; a triangle tree or one full-size texel map alone would be more than the
-    // rest of the bound, so a frame under it shows they were made from the arrays of the wigs before.
+    // A wig's baked mesh (its positions and normals) is new at every level and weighs 0.1-0.3 MiB; a triangle tree or
+    // one full-size texel map alone would be more than the rest of the bound, so a frame under it shows they were made
+    // from the arrays of the wigs before (or away from the frame).
     private const long Bound = 2L * 1024 * 1024;
     private const int WarmLevels = 3;
     private const int MeasuredLevels = 2;

@@ -1,5 +1,9 @@
+using Engine.Rendering;
+using Engine.Scene;
+using Game.AutoPlay;
 using Game.Data;
 using Game.EventSystem;
+using Game.Tests.UI;
 
 namespace Game.Tests.Managers;
 
@@ -42,6 +46,25 @@ public class LevelFlowTests
         Assert.True(salon.Logged("Game State changed from: Start to: Start 1"));
         Assert.True(salon.Logged("Game State changed from: Start to: CreateWig 13"));
         Assert.Contains("LevelSequenceLoaded: LevelSequenceA", salon.LogLines);
+    }
+
+    [Fact]
+    public void TheNextLevelsWigAndCloneAreBuiltAndUploadedAheadAndAreTheOnesItShows()
+    {
+        // Level 6 is a VIP level, played or passed over by whether its reward is claimed when level 5 ends.
+        var salon = new Salon(before: s => s.SetInt(PlayerPrefName.LevelId, 5));
+        var window = new FakeWindow();
+        salon.Scene.Services.Set<IGameWindow>(window);
+        salon.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
+        salon.Frames(1);
+        var firstWig = salon.Game.CurrentWig;
+
+        salon.Until(() => salon.Game.LevelId != 5, maxSeconds: 240);
+
+        Assert.NotSame(firstWig, salon.Game.CurrentWig);
+        Assert.Equal(
+            [salon.Game.CurrentWig!.Transform.Parent!.GameObject, salon.Game.CloneWig!.Transform.Parent!.GameObject],
+            window.Uploaded);
     }
 
     [Theory]

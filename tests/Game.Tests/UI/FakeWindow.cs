@@ -2,7 +2,10 @@ using Engine.Rendering;
 
 namespace Game.Tests.UI;
 
-/// <summary>A window for headless salons: it counts switches to the whole screen and hands out a frame of our making.</summary>
+/// <summary>
+/// A window for headless salons: it counts switches to the whole screen, hands out a frame of our making and keeps
+/// the trees it was asked to upload.
+/// </summary>
 internal sealed class FakeWindow(Texture2D frame) : IGameWindow
 {
     public FakeWindow()
@@ -14,6 +17,8 @@ internal sealed class FakeWindow(Texture2D frame) : IGameWindow
 
     public int Captures { get; private set; }
 
+    public List<Engine.Scene.GameObject> Uploaded { get; } = [];
+
     public void ToggleFullscreen() => IsFullscreen = !IsFullscreen;
 
     // A real window calls back once the frame is drawn; here the frame is already there.
@@ -22,4 +27,6 @@ internal sealed class FakeWindow(Texture2D frame) : IGameWindow
         Captures++;
         taken(frame);
     }
+
+    public void Upload(Engine.Scene.GameObject root) => Uploaded.Add(root);
 }

@@ -62,7 +62,8 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     /// <summary>
     /// Writes the current pose into the target mesh in this renderer's local space (as a mesh collider or a paint
-    /// mask needs it): positions, normals, and copies of the triangles, sub-meshes, texture coordinates and colours.
+    /// mask needs it): new positions and normals, and the shared mesh's own triangles, sub-meshes, texture coordinates
+    /// and colours (a pose does not change them, and sharing spares a large mesh's bake most of its megabyte).
     /// </summary>
     public void BakeMesh(Mesh target)
     {
@@ -80,10 +81,10 @@ public sealed class SkinnedMeshRenderer : Renderer
         {
             bakedNormals[i] = Vector3.TransformNormal(normals[i], normalToLocal).NormalizedOrZero();
         }
-        target.Triangles = (int[])source.Triangles.Clone();
-        target.SubMeshes = (SubMesh[])source.SubMeshes.Clone();
-        target.Uv = (Vector2[])source.Uv.Clone();
-        target.Colors = (Color[])source.Colors.Clone();
+        target.Triangles = source.Triangles;
+        target.SubMeshes = source.SubMeshes;
+        target.Uv = source.Uv;
+        target.Colors = source.Colors;
         target.Normals = bakedNormals;
         target.BoneWeights = [];
         target.BindPoses = [];

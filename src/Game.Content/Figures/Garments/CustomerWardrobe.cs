@@ -30,6 +30,7 @@ public static class CustomerWardrobe
             bones[(int)bone] = Find(model, bone.ToString()) ?? throw new ArgumentException($"The model has no joint '{bone}'", nameof(model));
         }
         var material = Lit(Color.White, "Garment");
+        var fittings = new List<Fitting>();
         foreach (var (slot, groupName) in Slots)
         {
             var group = new GameObject(groupName, model);
@@ -37,13 +38,37 @@ public static class CustomerWardrobe
             {
                 if (config.SelectableType == slot)
                 {
-                    Garment(group.Transform, config, bones, material);
+                    fittings.Add(Garment(group.Transform, config, bones, material));
                 }
             }
         }
+        // Merging the pieces is most of dressing a customer and touches no object, so the garments merge side by side.
+        var meshes = new Engine.Rendering.Mesh[fittings.Count];
+        Parallel.For(0, fittings.Count, i => meshes[i] = fittings[i].Merge());
+        for (var i = 0; i < fittings.Count; i++)
+        {
+            fittings[i].Wear(meshes[i]);
+        }
     }
 
-    private static void Garment(Transform group, DressingItemConfig config, Transform[] bones, Engine.Rendering.Material material)
+    // A garment's object made, its pieces placed, waiting for them to be merged into its mesh.
+    private sealed record Fitting(SkinnedMeshRenderer Renderer, string Name, MeshPart[] Parts, Engine.Rendering.BoneWeight[] Weights)
+    {
+        public Engine.Rendering.Mesh Merge()
+        {
+            var mesh = MeshCombiner.Combine(Parts, Name);
+            mesh.BoneWeights = Weights;
+            return mesh;
+        }
+
+        public void Wear(Engine.Rendering.Mesh mesh)
+        {
+            Renderer.SharedMesh = mesh;
+            mesh.BindPoses = Renderer.ComputeBindPoses();
+        }
+    }
+
+    private static Fitting Garment(Transform group, DressingItemConfig config, Transform[] bones, Engine.Rendering.Material material)
     {
         var garment = new GameObject(config.Name, group);
         var item = garment.AddComponent<DressingItem>();
@@ -53,21 +78,18 @@ public static class CustomerWardrobe
 
         // Each piece is laid where its joint holds it now, in the garment's space, and bound wholly to that joint.
         var pieces = GarmentModels.For(config);
-        var parts = new List<MeshPart>(pieces.Count);
-        var weights = new List<Engine.Rendering.BoneWeight>();
+        var parts = new MeshPart[pieces.Count];
+        var weights = new Engine.Rendering.BoneWeight[pieces.Sum(p => p.Part.Mesh.VertexCount)];
         var toGarment = garment.Transform.WorldToLocal;
-        foreach (var piece in pieces)
+        var first = 0;
+        for (var i = 0; i < pieces.Count; i++)
         {
+            var piece = pieces[i];
             var bone = bones[(int)piece.Bone];
-            parts.Add(piece.Part with { Transform = piece.Part.Transform * bone.LocalToWorld * toGarment });
-            for (var v = 0; v < piece.Part.Mesh.VertexCount; v++)
-            {
-                weights.Add(new Engine.Rendering.BoneWeight((int)piece.Bone, 1f));
-            }
+            parts[i] = piece.Part with { Transform = piece.Part.Transform * bone.LocalToWorld * toGarment };
+            Array.Fill(weights, new Engine.Rendering.BoneWeight((int)piece.Bone, 1f), first, piece.Part.Mesh.VertexCount);
+            first += piece.Part.Mesh.VertexCount;
         }
-        var mesh = MeshCombiner.Combine(parts, config.Name);
-        mesh.BoneWeights = [.. weights];
-        renderer.SharedMesh = mesh;
-        mesh.BindPoses = renderer.ComputeBindPoses();
+        return new Fitting(renderer, config.Name, parts, weights);
     }
 }

@@ -25,6 +25,9 @@ public static class HoldPointModel
     private static readonly Color IdleColor = Color.White;
     private static readonly Color HighlightColor = Palette.Rose;
 
+    // Every hold point shows the same roller, and no one changes a mesh once made.
+    private static readonly Lazy<Mesh> Roller = new(RollerMesh);
+
     public static GameObject Build(string name, Transform group, Vector3 position)
     {
         var holdPoint = new GameObject(name, group);
@@ -34,7 +37,7 @@ public static class HoldPointModel
         handle.highlightColor = HighlightColor;
         holdPoint.AddComponent(new SphereCollider { Radius = TouchRadius });
         // The first child is the part that spins.
-        Part(name + " Roller", holdPoint.Transform, RollerMesh(), Lit(Color.White, "HoldPoint"), Vector3.Zero);
+        Part(name + " Roller", holdPoint.Transform, Roller.Value, Lit(Color.White, "HoldPoint"), Vector3.Zero);
         return holdPoint;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Kinematics;
 using Engine.Painting;
@@ -39,6 +40,10 @@ public static class WigBuilder
     private const int ColorTextureSize = 256;
     private const int ShineTextureSize = 128;
 
+    // Meshes are never changed once made (wigs skin and bake them into meshes of their own), so they can be shared.
+    private static readonly ConditionalWeakTable<WigStyle, WigGeometry> Geometry = new();
+    private static readonly Lazy<Mesh> TieMesh = new(() => MeshBuilders.Torus(TieRadius, TieTube, 20, 10));
+
     public static GameObject Build(WigStyle style)
     {
         var root = new GameObject(style.Name);
@@ -54,8 +59,11 @@ public static class WigBuilder
         wig.brushTexture = HairTextures.Tangles;
         renderer.SharedMaterial = HairMaterial(style);
 
-        var mesh = new HairMeshBuilder();
-        mesh.AddCap(new Rect(0f, 0f, 1f, CapShare));
+        // The style's meshes are made by its first wig; every later wig of the style shares them.
+        var kept = Geometry.TryGetValue(style, out var found) ? found : null;
+        var made = kept is null ? new WigGeometry() : null;
+        var mesh = kept is null ? new HairMeshBuilder() : null;
+        mesh?.AddCap(new Rect(0f, 0f, 1f, CapShare));
         var bones = new List<Transform> { hair.Transform };
         var cells = new Cells(style.Groups.Sum(g => g.Locks.Count));
         var lockIndex = 0;
@@ -68,22 +76,43 @@ public static class WigBuilder
             for (var i = 0; i < group.Locks.Count; i++)
             {
                 var lockStyle = group.Locks[i];
-                var path = LockPath.Build(lockStyle, lockStyle.Layer * LayerGap);
-                var joints = BuildPiece($"{group.Name}_{i}", groupObject.Transform, path, lockStyle, holdPoint.Transform);
+                var path = kept?.Paths[lockIndex] ?? LockPath.Build(lockStyle, lockStyle.Layer * LayerGap);
+                var (joints, shine) = BuildPiece($"{group.Name}_{i}", groupObject.Transform, path, lockStyle, holdPoint.Transform, kept?.Shines[lockIndex]);
                 if (i == 0 && style.TiedGroups.Contains(group.Name))
                 {
                     AddTie(joints[0]);
                 }
-                mesh.AddLock(path, lockStyle, bones.Count, cells.Next(), Variation(lockIndex++));
+                mesh?.AddLock(path, lockStyle, bones.Count, cells.Next(), Variation(lockIndex));
+                made?.Paths.Add(path);
+                made?.Shines.Add(shine);
+                lockIndex++;
                 bones.AddRange(joints);
             }
         }
         AccessoryPoint.Build(hair.Transform, style, LayerGap);
         renderer.Bones = [.. bones];
-        var hairMesh = mesh.ToMesh(style.Name + " Hair");
-        renderer.SharedMesh = hairMesh;
-        hairMesh.BindPoses = renderer.ComputeBindPoses();
+        if (mesh is not null && made is not null)
+        {
+            made.Hair = mesh.ToMesh(style.Name + " Hair");
+            made.Hair.BindPoses = renderer.ComputeBindPoses();
+            Geometry.TryAdd(style, made);
+        }
+        renderer.SharedMesh = kept?.Hair ?? made!.Hair;
         return root;
+    }
+
+    /// <summary>
+    /// Makes the meshes of every style not yet built, on a worker thread, so that a level's first wig of a style takes
+    /// them ready-made instead of making megabytes of them in the frame the level starts. A wig wanted before its
+    /// style is ready makes its own, the same.
+    /// </summary>
+    public static void PrepareInBackground(IEnumerable<WigStyle> styles)
+    {
+        var waiting = styles.Where(style => !Geometry.TryGetValue(style, out _)).ToList();
+        if (waiting.Count > 0)
+        {
+            Task.Run(() => waiting.ForEach(style => Build(style)));
+        }
     }
 
     private static Material HairMaterial(WigStyle style)
@@ -98,8 +127,11 @@ public static class WigBuilder
     private static void AddPaintable(GameObject hair, string slot, int size) =>
         hair.AddComponent(new PaintableTexture { SlotName = slot, Width = size, Height = size, InitialColor = Color.Clear });
 
-    /// <summary>The joint chain of one piece, each joint's first child the next; returns the joints root first.</summary>
-    private static List<Transform> BuildPiece(string name, Transform group, LockPath path, LockStyle style, Transform holdPoint)
+    /// <summary>
+    /// The joint chain of one piece, each joint's first child the next; returns the joints root first, and the shine
+    /// strip's mesh (the one given, or a new one).
+    /// </summary>
+    private static (List<Transform> Joints, Mesh Shine) BuildPiece(string name, Transform group, LockPath path, LockStyle style, Transform holdPoint, Mesh? shine)
     {
         var joints = new List<Transform>();
         var parent = group;
@@ -138,11 +170,12 @@ public static class WigBuilder
         piece.AddComponent(new FabrikChain()).Bones = joints[1..];
         var item = piece.AddComponent<WigItem>();
         item.holdPoint = holdPoint;
-        item.HairModel = Shine(name + " Shine", joints, path, style);
-        return joints;
+        var (model, mesh) = Shine(name + " Shine", joints, path, style, shine);
+        item.HairModel = model;
+        return (joints, mesh);
     }
 
-    private static GameObject Shine(string name, List<Transform> joints, LockPath path, LockStyle style)
+    private static (GameObject Model, Mesh Mesh) Shine(string name, List<Transform> joints, LockPath path, LockStyle style, Mesh? kept)
     {
         var shine = new GameObject(name, joints[0]);
         // The strip is laid out in the group's space, like the path: it rests where the group is, not at the first joint.
@@ -153,18 +186,31 @@ public static class WigBuilder
         var material = new Material(ShaderNames.Transparent, "Shine") { RenderQueue = Material.TransparentQueue };
         material.Color = Color.White.WithAlpha(ShineAlpha);
         renderer.SharedMaterial = material;
-        var mesh = ShineStrip.Build(path, style, name);
+        var mesh = kept ?? ShineStrip.Build(path, style, name);
+        if (kept is null)
+        {
+            mesh.BindPoses = renderer.ComputeBindPoses();
+        }
         renderer.SharedMesh = mesh;
-        mesh.BindPoses = renderer.ComputeBindPoses();
-        return shine;
+        return (shine, mesh);
     }
 
     // A hair bobble where a tail is gathered; it grows with the tail's first segment.
     private static void AddTie(Transform root) =>
-        Part(root.Name + " Tie", root, MeshBuilders.Torus(TieRadius, TieTube, 20, 10), Lit(Palette.Rose, "Tie"), new Vector3(0f, TieRise, 0f));
+        Part(root.Name + " Tie", root, TieMesh.Value, Lit(Palette.Rose, "Tie"), new Vector3(0f, TieRise, 0f));
 
     // A slight difference from piece to piece keeps the hair from looking like one moulded shell.
     private static float Variation(int index) => 0.93f + 0.07f * (index * 7 % 5) / 4f;
+
+    /// <summary>What every wig of one style shares: the hair mesh, and per piece its rest line and shine strip.</summary>
+    private sealed class WigGeometry
+    {
+        public Mesh? Hair { get; set; }
+
+        public List<LockPath> Paths { get; } = [];
+
+        public List<Mesh> Shines { get; } = [];
+    }
 
     /// <summary>Hands out the texture rectangles of the pieces, row by row above the cap's band.</summary>
     private sealed class Cells(int count)

@@ -11,5 +11,6 @@ public static class WigTemplates
         {
             templates.Register(style.Name, () => WigBuilder.Build(style));
         }
+        WigBuilder.PrepareInBackground(WigStyles.All);
     }
 }

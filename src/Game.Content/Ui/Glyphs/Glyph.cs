@@ -5,22 +5,33 @@ namespace Game.Content.Ui.Glyphs;
 /// <summary>
 /// A flat shape for a UI picture, as a signed distance (negative inside) over the square -1..1 on both axes, y up.
 /// Glyphs are built from circles, strokes, polygons and arcs and combined with | (union) and - (cut).
+/// Each glyph knows a box round it, which no point of the shape leaves: a point is at least as far from the shape as
+/// from its box, so a union or a cut skips a part that cannot change the distance (the result is the same, only
+/// cheaper), and a picture skips a shape that cannot cover a texel.
 /// </summary>
 public sealed class Glyph
 {
     private readonly Func<Vector2, float> distance;
+    private readonly Vector2 boundsMin;
+    private readonly Vector2 boundsMax;
 
-    private Glyph(Func<Vector2, float> distance)
+    private Glyph(Func<Vector2, float> distance, Vector2 boundsMin, Vector2 boundsMax)
     {
         this.distance = distance;
+        this.boundsMin = boundsMin;
+        this.boundsMax = boundsMax;
     }
 
     public float Distance(Vector2 point) => distance(point);
 
+    /// <summary>How far the point is from the glyph's box, 0 inside it; outside it, never more than the glyph's distance.</summary>
+    public float BoundsDistance(Vector2 point) =>
+        Vector2.Max(Vector2.Max(boundsMin - point, point - boundsMax), Vector2.Zero).Length();
+
     public static Glyph Circle(float x, float y, float radius)
     {
         var centre = new Vector2(x, y);
-        return new Glyph(p => Vector2.Distance(p, centre) - radius);
+        return new Glyph(p => Vector2.Distance(p, centre) - radius, centre - new Vector2(radius), centre + new Vector2(radius));
     }
 
     /// <summary>A straight line of the given width with round ends.</summary>
@@ -29,11 +40,13 @@ public sealed class Glyph
         var from = new Vector2(x1, y1);
         var along = new Vector2(x2, y2) - from;
         var lengthSquared = MathF.Max(along.LengthSquared(), 1e-12f);
+        var to = new Vector2(x2, y2);
+        var reach = new Vector2(width / 2f);
         return new Glyph(p =>
         {
             var t = Math.Clamp(Vector2.Dot(p - from, along) / lengthSquared, 0f, 1f);
             return Vector2.Distance(p, from + along * t) - width / 2f;
-        });
+        }, Vector2.Min(from, to) - reach, Vector2.Max(from, to) + reach);
     }
 
     /// <summary>An axis-aligned box between two corners.</summary>
@@ -66,7 +79,7 @@ public sealed class Glyph
             }
             var d = MathF.Sqrt(nearest);
             return inside ? -d : d;
-        });
+        }, points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
     }
 
     /// <summary>Part of a ring: a band of the given width along a circle, counter-clockwise between two angles in degrees.</summary>
@@ -86,16 +99,31 @@ public sealed class Glyph
                 ? MathF.Abs(offset.Length() - radius)
                 : MathF.Min(Vector2.Distance(p, start), Vector2.Distance(p, end));
             return band - width / 2f;
-        });
+        }, centre - new Vector2(radius + width / 2f), centre + new Vector2(radius + width / 2f));
     }
 
     /// <summary>The same shape grown by a margin, which also rounds its corners.</summary>
-    public Glyph Rounded(float margin) => new(p => distance(p) - margin);
+    public Glyph Rounded(float margin) => new(p => distance(p) - margin, boundsMin - new Vector2(margin), boundsMax + new Vector2(margin));
 
     /// <summary>The same shape moved and scaled about the origin.</summary>
-    public Glyph Placed(float x, float y, float scale) => new(p => distance((p - new Vector2(x, y)) / scale) * scale);
+    public Glyph Placed(float x, float y, float scale)
+    {
+        var offset = new Vector2(x, y);
+        return new(p => distance((p - offset) / scale) * scale, offset + boundsMin * scale, offset + boundsMax * scale);
+    }
 
-    public static Glyph operator |(Glyph a, Glyph b) => new(p => MathF.Min(a.Distance(p), b.Distance(p)));
+    // Outside b's box b is at least as far as the box, so where that is no nearer than a, b cannot be nearer.
+    public static Glyph operator |(Glyph a, Glyph b) => new(p =>
+    {
+        var nearest = a.Distance(p);
+        var toBox = b.BoundsDistance(p);
+        return toBox > 0f && toBox >= nearest ? nearest : MathF.Min(nearest, b.Distance(p));
+    }, Vector2.Min(a.boundsMin, b.boundsMin), Vector2.Max(a.boundsMax, b.boundsMax));
 
-    public static Glyph operator -(Glyph a, Glyph b) => new(p => MathF.Max(a.Distance(p), -b.Distance(p)));
+    // Outside b's box b's distance is positive, so it cannot cut a point outside a.
+    public static Glyph operator -(Glyph a, Glyph b) => new(p =>
+    {
+        var outer = a.Distance(p);
+        return outer >= 0f && b.BoundsDistance(p) > 0f ? outer : MathF.Max(outer, -b.Distance(p));
+    }, a.boundsMin, a.boundsMax);
 }

@@ -2,9 +2,11 @@ using System.Numerics;
 using Engine.Content;
 using Engine.Injection;
 using Engine.Scene;
+using Engine.Timing;
 using Engine.UI;
 using Game.Data;
 using Game.EventSystem;
+using Helpers.CoroutineUtils;
 
 namespace UI;
 
@@ -12,11 +14,14 @@ namespace UI;
 /// A strip of select icons. Every LevelLoaded rebuilds it from scratch from the configuration assets, reading the
 /// stored unlocks again, and it shows itself only in the stage where its choice matters. The members differ in
 /// which assets they list in which order, how an icon is filled and when the strip shows. Listens from its creation
-/// until it is destroyed.
+/// until it is destroyed. As many icons as the strip holds are built ahead for the next level, one a frame once the
+/// level has settled, so that the next level's first frame only fills them.
 /// </summary>
 public abstract class SelectPanel : Component
 {
     private const float IconGap = 18f;
+    // Past the level start's own busy frames.
+    private const double BuildAheadDelay = 1;
 
     // Set by the layout.
     internal Template iconTemplate = null!;
@@ -64,6 +69,17 @@ public abstract class SelectPanel : Component
         icons.Clear();
         AddIcons();
         LayOut();
+        ZephCoroutine.Instance.Coroutine(BuildIconsAhead(icons.Count));
+    }
+
+    private IEnumerator<Wait> BuildIconsAhead(int count)
+    {
+        yield return Wait.ForSeconds(BuildAheadDelay);
+        for (var i = 0; i < count; i++)
+        {
+            iconTemplate.Prepare();
+            yield return Wait.Frame;
+        }
     }
 
     private void GameStateChanged(GameState oldState, GameState newState) => GameObject.SetActive(ShownIn(newState));

@@ -73,7 +73,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             Collect(scene.Roots[i].Transform, eye, right, up);
         }
-        view = Handedness.ForRaylib(camera.WorldToCamera);
+        view = Handedness.ForRaylib(worldToCamera);
         projection = Handedness.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
         worldLighting = Lighting(scene, Handedness.Point(eye), fog: true);
         var globals = ShaderGlobals.Of(scene);
@@ -248,15 +248,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         material.Shader = program.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.MainTexture is { } texture ? textures.Get(texture, frame) : white;
+        BindTextures(m, program);
         program.SetMaterialFloats(m, globals);
         program.SetMaterialColors(m);
-        // Maps without a texture (id 0) are not bound at all, so shaders without extra textures cost nothing more.
-        for (var i = 0; i < ShaderDescription.MaxTextures; i++)
-        {
-            material.Maps[1 + i].Texture = i >= program.Textures.Count ? default
-                : m.GetTexture(program.Textures[i]) is { } extra ? textures.Get(extra, frame) : white;
-        }
         // A mirrored object winds its faces the other way round; draw it from both sides rather than inside out.
         var mirrored = item.Model.GetDeterminant() < 0f;
         if (mirrored)
@@ -278,22 +272,23 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
-    // What only the picture shows is still in use: the GPU caches must not let it go.
+    // What only the picture shows is still in use: the GPU caches must not let it go. Binding its textures as a draw
+    // would marks them used this frame.
     private void KeepCached(in DrawItem item)
     {
         meshes.Get(item.Mesh, frame);
-        var m = item.Material;
-        if (m.MainTexture is { } texture)
+        BindTextures(item.Material, shaders.For(item.Material));
+    }
+
+    // The material's textures from the GPU cache into the draw material's maps. Maps without a texture (id 0) are not
+    // bound at all, so shaders without extra textures cost nothing more.
+    private void BindTextures(EngineMaterial m, ShaderProgram program)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.MainTexture is { } texture ? textures.Get(texture, frame) : white;
+        for (var i = 0; i < ShaderDescription.MaxTextures; i++)
         {
-            textures.Get(texture, frame);
-        }
-        var program = shaders.For(m);
-        for (var i = 0; i < program.Textures.Count; i++)
-        {
-            if (m.GetTexture(program.Textures[i]) is { } extra)
-            {
-                textures.Get(extra, frame);
-            }
+            material.Maps[1 + i].Texture = i >= program.Textures.Count ? default
+                : m.GetTexture(program.Textures[i]) is { } extra ? textures.Get(extra, frame) : white;
         }
     }
 

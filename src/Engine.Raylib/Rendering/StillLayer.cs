@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Texture2D = Raylib_cs.Texture2D;
 
@@ -60,7 +61,7 @@ internal sealed unsafe class StillLayer : IDisposable
         {
             Sweep(frame);
         }
-        var unchanged = pass.Matches(shownPass) && Same(asked, shown);
+        var unchanged = pass.Matches(shownPass) && CollectionsMarshal.AsSpan(asked).SequenceEqual(CollectionsMarshal.AsSpan(shown));
         shown.Clear();
         shown.AddRange(asked);
         // The pass the picture stands for changes only beyond the rounding noise, so a slow drift still shows.
@@ -200,22 +201,6 @@ internal sealed unsafe class StillLayer : IDisposable
         }
     }
 
-    private static bool Same(List<ItemKey> a, List<ItemKey> b)
-    {
-        if (a.Count != b.Count)
-        {
-            return false;
-        }
-        for (var i = 0; i < a.Count; i++)
-        {
-            if (a[i] != b[i])
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
     private sealed class Track
     {
         public ItemKey Key;
@@ -248,10 +233,17 @@ internal readonly record struct PassKey(Matrix4x4 View, Matrix4x4 Projection, Fr
     private static bool Near(Matrix4x4 a, Matrix4x4 b)
     {
         var d = a - b;
-        return MathF.Abs(d.M11) <= CameraNoise && MathF.Abs(d.M12) <= CameraNoise && MathF.Abs(d.M13) <= CameraNoise && MathF.Abs(d.M14) <= CameraNoise
-            && MathF.Abs(d.M21) <= CameraNoise && MathF.Abs(d.M22) <= CameraNoise && MathF.Abs(d.M23) <= CameraNoise && MathF.Abs(d.M24) <= CameraNoise
-            && MathF.Abs(d.M31) <= CameraNoise && MathF.Abs(d.M32) <= CameraNoise && MathF.Abs(d.M33) <= CameraNoise && MathF.Abs(d.M34) <= CameraNoise
-            && MathF.Abs(d.M41) <= CameraNoise && MathF.Abs(d.M42) <= CameraNoise && MathF.Abs(d.M43) <= CameraNoise && MathF.Abs(d.M44) <= CameraNoise;
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                if (MathF.Abs(d[row, column]) > CameraNoise)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
     }
 }
 

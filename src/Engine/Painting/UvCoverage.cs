@@ -88,8 +88,7 @@ internal sealed class UvCoverage
     /// <summary>A texture layout and its coverage at each size asked for.</summary>
     private sealed class Layout(Vector2[] uv, int[] triangles, int fingerprint)
     {
-        private readonly List<Lazy<UvCoverage>> sizes = [];
-        private readonly List<(int Width, int Height)> sizeKeys = [];
+        private readonly Dictionary<(int Width, int Height), Lazy<UvCoverage>> sizes = [];
 
         public bool Fits(Vector2[] meshUv, int[] meshTriangles, int meshFingerprint) =>
             meshFingerprint == fingerprint &&
@@ -98,14 +97,11 @@ internal sealed class UvCoverage
 
         public Lazy<UvCoverage> At(int width, int height)
         {
-            var index = sizeKeys.IndexOf((width, height));
-            if (index >= 0)
+            if (!sizes.TryGetValue((width, height), out var coverage))
             {
-                return sizes[index];
+                coverage = new Lazy<UvCoverage>(() => Rasterise(uv, triangles, width, height));
+                sizes[(width, height)] = coverage;
             }
-            var coverage = new Lazy<UvCoverage>(() => Rasterise(uv, triangles, width, height));
-            sizeKeys.Add((width, height));
-            sizes.Add(coverage);
             return coverage;
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Scene;
 
 namespace Engine.Kinematics;
@@ -142,19 +143,10 @@ public sealed class FabrikChain : Component
 
     private void CaptureNewBones()
     {
-        if (capturedBones.Length == bones.Count)
+        if (!capturedBones.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(bones)))
         {
-            var same = true;
-            for (var i = 0; i < capturedBones.Length && same; i++)
-            {
-                same = ReferenceEquals(capturedBones[i], bones[i]);
-            }
-            if (same)
-            {
-                return;
-            }
+            CaptureMissing();
         }
-        CaptureMissing();
     }
 
     private void EnsureCapacity(int count)

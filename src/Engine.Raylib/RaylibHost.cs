@@ -90,6 +90,9 @@ public sealed class RaylibHost : IGameWindow, IDisposable
     /// <summary>How often the renderers holding still have been drawn into their picture (each later still frame copies it).</summary>
     public int StillPictureRedraws => sceneDrawer.StillRedraws;
 
+    /// <summary>How many meshes have been drawn so far (for tests: what can be drawn together must be).</summary>
+    public int MeshDraws => sceneDrawer.MeshDraws;
+
     /// <summary>When the first frame was on screen (UTC), for measuring start-up; null before it.</summary>
     public DateTime? FirstFrameShown { get; private set; }
 

@@ -33,6 +33,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly List<DrawItem> canvasItems = [];
     private readonly List<DrawItem> still = [];
     private readonly StillLayer stillLayer;
+    private readonly BlendedRuns blendedRuns = new();
     private readonly Texture2D white;
     private RaylibMaterial material;
     private FrameLighting worldLighting;
@@ -52,6 +53,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         material = RL.LoadMaterialDefault();
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
+
+    /// <summary>How many meshes the passes have drawn so far.</summary>
+    public int MeshDraws { get; private set; }
 
     /// <summary>How often the picture of the still renderers has been drawn.</summary>
     public int StillRedraws => stillLayer.Redraws;
@@ -82,6 +86,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         // Sorting spans with a cached comparison allocates nothing (List.Sort with a comparer would).
         CollectionsMarshal.AsSpan(opaque).Sort(DrawItem.NearFirst);
         CollectionsMarshal.AsSpan(transparent).Sort(DrawItem.FarFirst);
+        blendedRuns.Join(transparent);
         CollectionsMarshal.AsSpan(overUi).Sort(DrawItem.NearFirst);
 
         clock.Enter(FramePhase.DrawSubmission);
@@ -261,6 +266,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         foreach (var chunk in gpu.SubMeshes[item.SubMesh])
         {
             RL.DrawMesh(chunk.Mesh, material, transform);
+            MeshDraws++;
         }
         if (mirrored)
         {

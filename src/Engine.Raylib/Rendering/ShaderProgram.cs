@@ -5,7 +5,10 @@ using Material = Engine.Rendering.Material;
 
 namespace Engine.Raylib.Rendering;
 
-/// <summary>A loaded GPU shader with the locations of the uniforms the renderer sets.</summary>
+/// <summary>
+/// A loaded GPU shader with the locations of the uniforms the renderer sets. A uniform is sent only when its value
+/// changed: each send switches the program and makes the driver take its constants up again at the next draw.
+/// </summary>
 internal sealed class ShaderProgram : IDisposable
 {
     private readonly int lightDirection;
@@ -18,6 +21,8 @@ internal sealed class ShaderProgram : IDisposable
     private readonly int fogEnabled;
     private readonly (ShaderProperty Property, int Location)[] floats;
     private readonly (ShaderColor Property, int Location)[] colors;
+    // The value last sent to each location (NaN before the first), a float in the first lane.
+    private readonly Vector4[] sent;
 
     public ShaderProgram(ShaderDescription description, string vertexCode, string fragmentCode)
     {
@@ -46,6 +51,17 @@ internal sealed class ShaderProgram : IDisposable
         {
             colors[i] = (description.Colors[i], RL.GetShaderLocation(Shader, description.Colors[i].Name));
         }
+        var highest = Math.Max(Math.Max(lightDirection, lightColor), Math.Max(Math.Max(ambientColor, viewPosition), Math.Max(Math.Max(fogColor, fogStart), Math.Max(fogEnd, fogEnabled))));
+        foreach (var (_, location) in floats)
+        {
+            highest = Math.Max(highest, location);
+        }
+        foreach (var (_, location) in colors)
+        {
+            highest = Math.Max(highest, location);
+        }
+        sent = new Vector4[highest + 1];
+        Array.Fill(sent, new Vector4(float.NaN));
         Textures = description.Textures;
         // Raylib binds material map i to the sampler at location MapAlbedo + i; it finds texture1 and texture2 itself.
         for (var i = 1; i <= Textures.Count; i++)
@@ -104,7 +120,7 @@ internal sealed class ShaderProgram : IDisposable
                 continue;
             }
             var c = material is not null && material.HasColor(property.Name) ? material.GetColor(property.Name) : property.Default;
-            RL.SetShaderValue(Shader, location, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+            Send(location, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
         }
     }
 
@@ -115,19 +131,33 @@ internal sealed class ShaderProgram : IDisposable
 
     private unsafe void SetLocation(int index, int location) => Shader.Locs[index] = location;
 
-    private void Set(int location, float value)
+    private void Set(int location, float value) => Send(location, new Vector4(value, 0f, 0f, 0f), ShaderUniformDataType.Float);
+
+    private void Set(int location, Vector3 value) => Send(location, new Vector4(value, 0f), ShaderUniformDataType.Vec3);
+
+    // Compared bit for bit, so that a NaN sent is not sent again and -0 is told from 0 as the shader would.
+    private void Send(int location, Vector4 value, ShaderUniformDataType type)
     {
-        if (location >= 0)
+        if (location < 0 || Same(sent[location], value))
         {
-            RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+            return;
+        }
+        sent[location] = value;
+        switch (type)
+        {
+            case ShaderUniformDataType.Float:
+                RL.SetShaderValue(Shader, location, value.X, type);
+                break;
+            case ShaderUniformDataType.Vec3:
+                RL.SetShaderValue(Shader, location, new Vector3(value.X, value.Y, value.Z), type);
+                break;
+            default:
+                RL.SetShaderValue(Shader, location, value, type);
+                break;
         }
     }
 
-    private void Set(int location, Vector3 value)
-    {
-        if (location >= 0)
-        {
-            RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
-        }
-    }
+    private static bool Same(Vector4 a, Vector4 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 }

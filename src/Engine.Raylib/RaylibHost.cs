@@ -292,6 +292,7 @@ public sealed class RaylibHost : IGameWindow, IDisposable
         disposed = true;
         audio?.Dispose();
         sceneDrawer.Dispose();
+        uiDrawer.Dispose();
         fonts.Dispose();
         meshes.Dispose();
         textures.Dispose();

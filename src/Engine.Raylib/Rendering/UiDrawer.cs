@@ -12,13 +12,14 @@ namespace Engine.Raylib.Rendering;
 /// Draws the active canvases in sort order, each in hierarchy order: images (with fills, sprites and the grey-out
 /// material), texts, and 3D models placed inside the canvas.
 /// </summary>
-internal sealed unsafe class UiDrawer
+internal sealed unsafe class UiDrawer : IDisposable
 {
     private const int Quads = 0x0007;
 
     private readonly ShaderLibrary shaders;
     private readonly GpuTextures textures;
     private readonly FontCache fonts;
+    private readonly UiAtlas atlas = new();
     private readonly SceneDrawer sceneDrawer;
     private readonly List<Canvas> canvases = [];
     private readonly List<CanvasItem> items = [];
@@ -74,6 +75,8 @@ internal sealed unsafe class UiDrawer
             End();
         }
     }
+
+    public void Dispose() => atlas.Dispose();
 
     // Canvases draw by sort order; equal orders keep the order they were enabled in.
     private void SortedCanvases(Engine.Scene.Scene scene)
@@ -173,26 +176,45 @@ internal sealed unsafe class UiDrawer
         }
         SetLook(image.EffectAmount, image.BrightnessAmount);
         SetBlending(color.A < byte.MaxValue || (image.Sprite is { } shown && !textures.IsOpaque(shown.Texture, frame)));
-        var texture = image.Sprite is { } sprite ? textures.Get(sprite.Texture, frame).Id : Rlgl.GetTextureIdDefault();
+        // From the atlas where the picture can be there (or there is none), so that neighbouring images need no change
+        // of texture; a picture sampled past its edges (tiled) keeps its own texture, which wraps.
+        UiAtlas.Slot? slot = null;
+        var sprite = image.Sprite;
+        var fromAtlas = sprite is null || (WithinPicture(count) && atlas.TryPlace(sprite.Texture, frame, out slot));
         // Raylib's batch keeps its texture only while the primitive mode stays the same, and its own text drawing
         // uses quads: each triangle goes out as a quad with its last corner repeated, so the mode never changes.
-        Rlgl.SetTexture(texture);
+        Rlgl.SetTexture(fromAtlas ? atlas.Id : textures.Get(sprite!.Texture, frame).Id);
         Rlgl.Begin(Quads);
         for (var i = 0; i + 2 < count; i += 3)
         {
-            Corner(vertices[i], color);
-            Corner(vertices[i + 1], color);
-            Corner(vertices[i + 2], color);
-            Corner(vertices[i + 2], color);
+            var last = vertices[i + 2];
+            Corner(vertices[i], color, slot, fromAtlas);
+            Corner(vertices[i + 1], color, slot, fromAtlas);
+            Corner(last, color, slot, fromAtlas);
+            Corner(last, color, slot, fromAtlas);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private void Corner(UiVertex v, Raylib_cs.Color color)
+    private bool WithinPicture(int count)
     {
+        for (var i = 0; i < count; i++)
+        {
+            var uv = vertices[i].Uv;
+            if (uv.X < 0f || uv.X > 1f || uv.Y < 0f || uv.Y > 1f)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void Corner(UiVertex v, Raylib_cs.Color color, UiAtlas.Slot? slot, bool fromAtlas)
+    {
+        var uv = !fromAtlas ? v.Uv : slot is null ? UiAtlas.White : UiAtlas.Map(slot, v.Uv);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
     }
 

@@ -59,6 +59,8 @@ internal sealed unsafe class UiAtlas : IDisposable
             {
                 return false;
             }
+            // What is queued still samples the copies about to be written over.
+            Rlgl.DrawRenderBatchActive();
             Restart(frame);
             Reserve(texture.Width + 2 * Border, texture.Height + 2 * Border, out x, out y);
         }

@@ -42,6 +42,10 @@ public static class WigBuilder
 
     // Meshes are never changed once made (wigs skin and bake them into meshes of their own), so they can be shared.
     private static readonly ConditionalWeakTable<WigStyle, WigGeometry> Geometry = new();
+    // One material for the strips of every wig (the wig and its clone among them), so the renderer can draw them
+    // together; nothing changes it.
+    private static readonly Material ShineMaterial =
+        new(ShaderNames.Transparent, "Shine") { RenderQueue = Material.TransparentQueue, Color = Color.White.WithAlpha(ShineAlpha) };
     private static readonly Lazy<Mesh> TieMesh = new(() => MeshBuilders.Torus(TieRadius, TieTube, 20, 10));
 
     public static GameObject Build(WigStyle style)
@@ -67,8 +71,6 @@ public static class WigBuilder
         var bones = new List<Transform> { hair.Transform };
         var cells = new Cells(style.Groups.Sum(g => g.Locks.Count));
         var lockIndex = 0;
-        // One material for all the strips, so the renderer can draw them together.
-        var shineMaterial = new Material(ShaderNames.Transparent, "Shine") { RenderQueue = Material.TransparentQueue, Color = Color.White.WithAlpha(ShineAlpha) };
         foreach (var group in style.Groups)
         {
             var groupObject = new GameObject(group.Name, hair.Transform);
@@ -79,7 +81,7 @@ public static class WigBuilder
             {
                 var lockStyle = group.Locks[i];
                 var path = kept?.Paths[lockIndex] ?? LockPath.Build(lockStyle, lockStyle.Layer * LayerGap);
-                var (joints, shine) = BuildPiece($"{group.Name}_{i}", groupObject.Transform, path, lockStyle, holdPoint.Transform, shineMaterial, kept?.Shines[lockIndex]);
+                var (joints, shine) = BuildPiece($"{group.Name}_{i}", groupObject.Transform, path, lockStyle, holdPoint.Transform, kept?.Shines[lockIndex]);
                 if (i == 0 && style.TiedGroups.Contains(group.Name))
                 {
                     AddTie(joints[0]);
@@ -133,7 +135,7 @@ public static class WigBuilder
     /// The joint chain of one piece, each joint's first child the next; returns the joints root first, and the shine
     /// strip's mesh (the one given, or a new one).
     /// </summary>
-    private static (List<Transform> Joints, Mesh Shine) BuildPiece(string name, Transform group, LockPath path, LockStyle style, Transform holdPoint, Material shineMaterial, Mesh? shine)
+    private static (List<Transform> Joints, Mesh Shine) BuildPiece(string name, Transform group, LockPath path, LockStyle style, Transform holdPoint, Mesh? shine)
     {
         var joints = new List<Transform>();
         var parent = group;
@@ -172,12 +174,12 @@ public static class WigBuilder
         piece.AddComponent(new FabrikChain()).Bones = joints[1..];
         var item = piece.AddComponent<WigItem>();
         item.holdPoint = holdPoint;
-        var (model, mesh) = Shine(name + " Shine", joints, path, style, shineMaterial, shine);
+        var (model, mesh) = Shine(name + " Shine", joints, path, style, shine);
         item.HairModel = model;
         return (joints, mesh);
     }
 
-    private static (GameObject Model, Mesh Mesh) Shine(string name, List<Transform> joints, LockPath path, LockStyle style, Material material, Mesh? kept)
+    private static (GameObject Model, Mesh Mesh) Shine(string name, List<Transform> joints, LockPath path, LockStyle style, Mesh? kept)
     {
         var shine = new GameObject(name, joints[0]);
         // The strip is laid out in the group's space, like the path: it rests where the group is, not at the first joint.
@@ -185,7 +187,7 @@ public static class WigBuilder
         shine.Transform.Position = group.Position;
         shine.Transform.Rotation = group.Rotation;
         var renderer = shine.AddComponent(new SkinnedMeshRenderer { Bones = [.. joints] });
-        renderer.SharedMaterial = material;
+        renderer.SharedMaterial = ShineMaterial;
         var mesh = kept ?? ShineStrip.Build(path, style, name);
         if (kept is null)
         {

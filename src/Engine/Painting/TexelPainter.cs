@@ -51,7 +51,7 @@ internal static class TexelPainter
                         continue;
                     }
                     var strength = share * opacity;
-                    if (strength <= 0f)
+                    if (strength is not > 0f)
                     {
                         continue;
                     }

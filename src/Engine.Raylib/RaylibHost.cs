@@ -43,8 +43,8 @@ public sealed class RaylibHost : IGameWindow, IDisposable
     private int framesDrawn;
     private bool disposed;
 
-    /// <summary>Opens the window (and the sound device, when asked and present).</summary>
-    public RaylibHost(HostOptions options)
+    /// <summary>Opens the window, taking over <paramref name="sound"/> if given, else opening the sound device when asked.</summary>
+    public RaylibHost(HostOptions options, SoundDevice? sound = null)
     {
         options.Validate();
         Options = options;
@@ -70,9 +70,9 @@ public sealed class RaylibHost : IGameWindow, IDisposable
         fonts = new FontCache(options.RegularFontPath, options.BoldFontPath);
         sceneDrawer = new SceneDrawer(shaders, meshes, textures, clock, options.Msaa);
         uiDrawer = new UiDrawer(shaders, textures, fonts, sceneDrawer);
-        if (options.Audio)
+        if (sound is not null || options.Audio)
         {
-            audio = RaylibAudioBackend.TryOpen(out audioProblem);
+            (audio, audioProblem) = sound ?? SoundDevice.Open();
         }
     }
 

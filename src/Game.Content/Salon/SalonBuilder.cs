@@ -17,13 +17,15 @@ namespace Game.Content.Salon;
 
 /// <summary>
 /// Builds the salon scene in code, as an editor would lay it out: the bus, the installer, the managers and every
-/// authored value they need.
+/// authored value they need. The stage (rooms, cameras, work table, HUD) needs no content, so it is built before the
+/// content is taken: while it is still being read, the build gets on with what it can.
 /// </summary>
 public static class SalonBuilder
 {
     private const float MusicVolume = 0.45f;
 
-    public static void Build(Scene scene, SoundLibrary sounds, bool developmentBuild)
+    /// <param name="takeContent">Waits for the content and sets it as the scene's catalogue; returns the sounds it names.</param>
+    public static void Build(Scene scene, Func<SoundLibrary> takeContent, bool developmentBuild)
     {
         scene.Add(new GameObject("EventManager")).AddComponent<EventManager>();
         ShaderCatalogue.Of(scene).Add(HairShader.Description);
@@ -43,6 +45,7 @@ public static class SalonBuilder
         var cameras = CameraRigBuilder.Build(scene);
         var work = WorkTableBuilder.Build(scene);
         var hud = HudBuilder.Build(scene);
+        var sounds = takeContent();
 
         var customers = scene.Add(new GameObject("Customers")).Transform;
         var characters = new List<Game.Characters.CharacterController>();

@@ -19,10 +19,13 @@ public static class SalonContent
 
     public static TemplateCatalogue Templates()
     {
+        // Each kind's meshes are made on a thread of its own (they share nothing); the names keep their order.
         var templates = new TemplateCatalogue();
-        WigTemplates.Register(templates);
-        PropTemplates.Register(templates);
-        AccessoryTemplates.Register(templates);
+        var props = new TemplateCatalogue();
+        var accessories = new TemplateCatalogue();
+        Parallel.Invoke(() => WigTemplates.Register(templates), () => PropTemplates.Register(props), () => AccessoryTemplates.Register(accessories));
+        templates.AddAll(props);
+        templates.AddAll(accessories);
         return templates;
     }
 

@@ -123,9 +123,14 @@ public sealed class SalonSession : IDisposable
     internal static void Build(Scene scene, SessionOptions options, SessionGroundwork groundwork, Action<string> soundWarning)
     {
         using var scope = scene.Enter();
+        var content = Task.Run(() =>
+        {
+            var sounds = options.Audible ? SoundLibrary.Synthesise(SoundCache(options.DataDir), soundWarning) : SalonContent.Sounds;
+            return (groundwork.TakeContent(sounds), sounds);
+        });
         try
         {
-            SalonBuilder.Build(scene, TakeContent, options.Dev);
+            SalonBuilder.Build(scene, content, options.Dev);
         }
         catch
         {
@@ -135,13 +140,6 @@ public sealed class SalonSession : IDisposable
         }
         groundwork.WaitContentChecked();
         scene.Add(new GameObject("SaveRetrier")).AddComponent<SaveRetrier>();
-
-        SoundLibrary TakeContent()
-        {
-            var sounds = options.Audible ? SoundLibrary.Synthesise(SoundCache(options.DataDir), soundWarning) : SalonContent.Sounds;
-            scene.Services.Set(groundwork.TakeContent(sounds));
-            return sounds;
-        }
     }
 
     public void Dispose() => ownedStore?.Dispose();

@@ -114,12 +114,12 @@ public sealed class SalonSession : IDisposable
         scene.Services.Set(new LookAlbum(store, scene.Log, options.DataDir));
 
         prepare?.Invoke(scene);
-        SceneContext.Run(scene);
         scene.Start();
         return new SalonSession(scene, options.Store is null ? store : null);
     }
 
-    // The salon's objects, the sounds and the content: nothing here is told or shown, so it may run on any thread.
+    // The salon's objects, the sounds and the content, and the references injected: nothing here is told or shown, so
+    // it may run on any thread.
     internal static void Build(Scene scene, SessionOptions options, SessionGroundwork groundwork, Action<string> soundWarning)
     {
         using var scope = scene.Enter();
@@ -131,6 +131,9 @@ public sealed class SalonSession : IDisposable
         try
         {
             SalonBuilder.Build(scene, content, options.Dev);
+            scene.Add(new GameObject("SaveRetrier")).AddComponent<SaveRetrier>();
+            // The references between the salon's objects ask for nothing of the window or the services.
+            SceneContext.Run(scene);
         }
         catch
         {
@@ -139,7 +142,6 @@ public sealed class SalonSession : IDisposable
             throw;
         }
         groundwork.WaitContentChecked();
-        scene.Add(new GameObject("SaveRetrier")).AddComponent<SaveRetrier>();
     }
 
     public void Dispose() => ownedStore?.Dispose();

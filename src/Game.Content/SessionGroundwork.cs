@@ -22,13 +22,15 @@ namespace Game.Content;
 public sealed class SessionGroundwork : IDisposable
 {
     private readonly Task<OpenedStore>? store;
+    private readonly Task<TemplateCatalogue> templates;
     private readonly Task<AssetCatalogue> content;
     private readonly Task contentChecked;
     private bool storeTaken;
 
-    private SessionGroundwork(Task<OpenedStore>? store, Task<AssetCatalogue> content, Task contentChecked)
+    private SessionGroundwork(Task<OpenedStore>? store, Task<TemplateCatalogue> templates, Task<AssetCatalogue> content, Task contentChecked)
     {
         this.store = store;
+        this.templates = templates;
         this.content = content;
         this.contentChecked = contentChecked;
     }
@@ -46,7 +48,7 @@ public sealed class SessionGroundwork : IDisposable
         var store = openStore ? Task.Run(() => OpenedStore.Open(dataDir)) : null;
         _ = Task.Run(() => Parallel.Invoke(
             ItemPictures.DrawAll, RoomBuilder.PlanAll, GarmentModels.MakeAll, () => _ = HairTextures.Foam, () => _ = HairTextures.Tangles));
-        return new SessionGroundwork(store, content, contentChecked);
+        return new SessionGroundwork(store, templates, content, contentChecked);
     }
 
     /// <summary>
@@ -76,15 +78,16 @@ public sealed class SessionGroundwork : IDisposable
 
     /// <summary>
     /// The content naming these sounds. It was read with the silent ones, and may still be being checked (see
-    /// <see cref="WaitContentChecked"/>); sounds that will be heard mean reading and checking it again, which is quick
-    /// by then (the first reading's time is mostly the runtime meeting the code for the first time).
+    /// <see cref="WaitContentChecked"/>); sounds that will be heard mean reading and checking it again (with the same
+    /// templates), which is quick by then (the first reading's time is mostly the runtime meeting the code for the
+    /// first time).
     /// </summary>
     /// <exception cref="ContentException">The content read with the sounds heard has problems; the message lists them.</exception>
     internal AssetCatalogue TakeContent(SoundLibrary sounds)
     {
         if (!ReferenceEquals(sounds, SalonContent.Sounds))
         {
-            return Check(SalonContent.Catalogue(sounds: sounds));
+            return Check(SalonContent.Catalogue(sounds, templates.GetAwaiter().GetResult()));
         }
         return content.GetAwaiter().GetResult();
     }

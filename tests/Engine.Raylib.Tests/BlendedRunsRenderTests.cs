@@ -8,15 +8,15 @@ namespace Engine.Raylib.Tests;
 /// <summary>
 /// Neighbouring see-through pieces with one material and one pose are drawn as one mesh. The frame must be exactly the
 /// frame of the same pieces drawn one by one (each with a material of its own, equal in every value), through every
-/// change a run meets: nothing, a piece's vertices moving, a piece leaving the run, another material's piece cutting
-/// the run in two.
+/// change a run meets: nothing, a piece's vertices moving, a piece's triangles changing, a piece leaving the run,
+/// another material's piece cutting the run in two.
 /// </summary>
 [Collection(RenderCollection.Name)]
 public sealed class BlendedRunsRenderTests(RenderThread window)
 {
     private const int StripCount = 12;
 
-    private static readonly string[] Changes = ["nothing", "a strip moves", "a strip is hidden", "a glass cuts the run"];
+    private static readonly string[] Changes = ["nothing", "a strip moves", "a strip loses a triangle", "a strip is hidden", "a glass cuts the run"];
 
     [DisplayFact]
     public void PiecesDrawnTogetherLookExactlyAsDrawnOneByOne()
@@ -88,6 +88,10 @@ public sealed class BlendedRunsRenderTests(RenderThread window)
                     var mesh = strips[4].Mesh!;
                     mesh.Vertices = [.. mesh.Vertices.Select(v => v + new Vector3(0.2f, 0.3f, 0f))];
                     break;
+                case "a strip loses a triangle":
+                    var cut = strips[6].Mesh!;
+                    cut.Triangles = cut.Triangles[..3];
+                    break;
                 case "a strip is hidden":
                     strips[5].GameObject.SetActive(false);
                     break;
@@ -100,9 +104,11 @@ public sealed class BlendedRunsRenderTests(RenderThread window)
         private static Material Shine() =>
             new(ShaderNames.Transparent) { Color = Color.White.WithAlpha(0.35f), RenderQueue = Material.TransparentQueue };
 
-        // The mesh's vertices moved to where it shows, so every renderer sits at the origin with the same pose.
+        // The mesh's vertices moved to where it shows, so every renderer sits at the origin with the same pose; without
+        // vertex colours, as a joined run may be.
         private static Mesh Placed(Mesh mesh, Vector3 position, float yaw)
         {
+            mesh.Colors = [];
             var pose = Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(position);
             mesh.Normals = [.. mesh.Normals.Select(n => Vector3.TransformNormal(n, pose))];
             mesh.Vertices = [.. mesh.Vertices.Select(v => Vector3.Transform(v, pose))];

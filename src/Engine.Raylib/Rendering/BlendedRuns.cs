@@ -70,7 +70,8 @@ internal sealed class BlendedRuns
     private sealed class Run
     {
         private readonly EngineMesh mesh = new("Joined see-through run");
-        private readonly List<(EngineMesh Mesh, int SubMesh, int Version)> members = [];
+        // Each member with the triangles it had: new triangles with as many vertices still make the run anew.
+        private readonly List<(EngineMesh Mesh, int[] Triangles, int SubMesh, int Version)> members = [];
         // Where each member's vertices start in the joined mesh, and past the last one its end.
         private int[] vertexOffsets = [0];
 
@@ -95,8 +96,9 @@ internal sealed class BlendedRuns
             }
             for (var i = 0; i < items.Length; i++)
             {
-                var (member, subMesh, _) = members[i];
-                if (!ReferenceEquals(member, items[i].Mesh) || subMesh != items[i].SubMesh || member.VertexCount != MemberVertexCount(i))
+                var (member, triangles, subMesh, _) = members[i];
+                if (!ReferenceEquals(member, items[i].Mesh) || !ReferenceEquals(triangles, member.Triangles) || subMesh != items[i].SubMesh
+                    || member.VertexCount != MemberVertexCount(i))
                 {
                     return false;
                 }
@@ -158,8 +160,11 @@ internal sealed class BlendedRuns
                 source.Vertices.CopyTo(mesh.Vertices, offset);
                 source.Normals.CopyTo(mesh.Normals, offset);
                 source.Uv.CopyTo(mesh.Uv, offset);
-                source.Colors.CopyTo(mesh.Colors, offset);
-                members.Add((source, items[i].SubMesh, source.Version));
+                if (mesh.Colors.Length > 0)
+                {
+                    source.Colors.CopyTo(mesh.Colors, offset);
+                }
+                members.Add((source, source.Triangles, items[i].SubMesh, source.Version));
             }
             mesh.Changed();
         }

@@ -110,12 +110,18 @@ public sealed class SalonSession : IDisposable
         options.Prepare?.Invoke(scene);
         SalonBuilder.Build(scene, sounds, options.Dev);
         scene.Add(new GameObject("SaveRetrier")).AddComponent<SaveRetrier>();
+        scene.Add(new GameObject("LookAlbumSettler")).AddComponent<LookAlbumSettler>();
         SceneContext.Run(scene);
         scene.Start();
         return new SalonSession(scene, options.Store is null ? store : null);
     }
 
-    public void Dispose() => ownedStore?.Dispose();
+    public void Dispose()
+    {
+        // A look card still being written is listed before the store closes.
+        Scene.Services.Get<LookAlbum>().Settle(waitForAll: true);
+        ownedStore?.Dispose();
+    }
 
     private static ClipCache? SoundCache(string? dataDir) => dataDir is null ? null : new ClipCache(Path.Combine(dataDir, SoundCacheFolderName));
 

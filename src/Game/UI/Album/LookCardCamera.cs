@@ -79,11 +79,11 @@ public sealed class LookCardCamera : Component
         var album = Scene.Services.Get<LookAlbum>();
         if (!FacesTheCamera() && lastFacing is { } kept)
         {
-            album.Add(kept, level);
+            album.Save(kept, level);
             return;
         }
         var area = post.GetScreenRect();
-        window.CaptureFrame(frame => album.Add(Card(frame, area), level));
+        window.CaptureFrame(frame => album.Save(Card(frame, area), level));
     }
 
     /// <summary>The part of the frame under the post, scaled down by a whole factor when it is wider than a card needs.</summary>

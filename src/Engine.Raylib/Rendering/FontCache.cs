@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// The game's TTF rasterised at exactly the pixel sizes the UI draws at, so text stays crisp at any window size;
-/// sizes not drawn for a while are released. Also measures text for line wrapping.
+/// The game's TTF rasterised at exactly the pixel sizes the UI draws at, so text stays crisp at any window size.
+/// The sizes prepared before the first frame (those the built scene's texts are drawn at) are kept for the run, since
+/// a screen shown once a level would otherwise rasterise them again in the frame it appears; other sizes (a text
+/// scaled by a tween passes through many) are released when not drawn for a while. Also measures text for line wrapping.
 /// </summary>
 internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
 {
@@ -54,7 +56,7 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
         for (var i = 0; i < missing.Length; i++)
         {
             var entry = rasterised[i].Upload();
-            entry.LastUsed = frame;
+            entry.Kept = true;
             fonts[missing[i]] = entry;
         }
     }
@@ -75,7 +77,7 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
         frame = frameNumber;
         foreach (var (key, entry) in fonts)
         {
-            if (frame - entry.LastUsed > CacheSweep.UnusedFramesBeforeRelease)
+            if (!entry.Kept && frame - entry.LastUsed > CacheSweep.UnusedFramesBeforeRelease)
             {
                 stale.Add(key);
             }
@@ -184,6 +186,9 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
         public Font Font { get; }
 
         public int LastUsed { get; set; }
+
+        /// <summary>Kept for the run rather than released when unused.</summary>
+        public bool Kept { get; set; }
 
         /// <summary>Pixels at the font's own size.</summary>
         public float Advance(int codepoint) => advances.TryGetValue(codepoint, out var advance) ? advance : fallback;

@@ -43,8 +43,8 @@ public sealed class RaylibHost : IGameWindow, IDisposable
     private int framesDrawn;
     private bool disposed;
 
-    /// <summary>Opens the window (and the sound device, when asked and present).</summary>
-    public RaylibHost(HostOptions options)
+    /// <summary>Opens the window, taking over <paramref name="sound"/> if given, else opening the sound device when asked.</summary>
+    public RaylibHost(HostOptions options, SoundDevice? sound = null)
     {
         options.Validate();
         Options = options;
@@ -70,9 +70,9 @@ public sealed class RaylibHost : IGameWindow, IDisposable
         fonts = new FontCache(options.RegularFontPath, options.BoldFontPath);
         sceneDrawer = new SceneDrawer(shaders, meshes, textures, clock, options.Msaa);
         uiDrawer = new UiDrawer(shaders, textures, fonts, sceneDrawer);
-        if (options.Audio)
+        if (sound is not null || options.Audio)
         {
-            audio = RaylibAudioBackend.TryOpen(out audioProblem);
+            (audio, audioProblem) = sound ?? SoundDevice.Open();
         }
     }
 
@@ -170,6 +170,8 @@ public sealed class RaylibHost : IGameWindow, IDisposable
         {
             scene.Log.Warning("The UI font files were not found; text uses Raylib's built-in font");
         }
+        // Begun now, the fonts are rasterised while the scene starts; the first frame only uploads them.
+        fonts.BeginRasterising(FontSizes(scene));
     }
 
     /// <summary>Runs frames until the window closes or <paramref name="maxFrames"/> (when positive) have run; returns how many ran.</summary>
@@ -253,13 +255,21 @@ public sealed class RaylibHost : IGameWindow, IDisposable
         using var scope = scene.Enter();
         scene.Screen = new ScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         shaders.Include(ShaderCatalogue.Of(scene));
+        fonts.Prepare(FontSizes(scene));
+    }
+
+    // Every size a text of the scene (shown yet or not) is drawn at, with the canvases laid out for the window.
+    private static IEnumerable<(bool Bold, float PixelSize)> FontSizes(Engine.Scene.Scene scene)
+    {
+        using var scope = scene.Enter();
         foreach (var canvas in scene.FindObjectsOfType<Canvas>(includeInactive: true))
         {
             canvas.Refresh();
         }
-        fonts.Prepare(scene.FindObjectsOfType<Text>(includeInactive: true)
+        return scene.FindObjectsOfType<Text>(includeInactive: true)
             .Select(text => (text.Bold, UiDrawer.PixelSize(text)))
-            .Where(wanted => wanted.Item2 >= 1f));
+            .Where(wanted => wanted.Item2 >= 1f)
+            .ToList();
     }
 
     private void HandCaptures(EngineTexture? picture)

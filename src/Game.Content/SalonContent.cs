@@ -19,12 +19,18 @@ public static class SalonContent
 
     public static TemplateCatalogue Templates()
     {
+        // Each kind's meshes are made on a thread of its own (they share nothing); the names keep their order.
         var templates = new TemplateCatalogue();
-        WigTemplates.Register(templates);
-        PropTemplates.Register(templates);
-        AccessoryTemplates.Register(templates);
+        var props = new TemplateCatalogue();
+        var accessories = new TemplateCatalogue();
+        Parallel.Invoke(() => WigTemplates.Register(templates), () => PropTemplates.Register(props), () => AccessoryTemplates.Register(accessories));
+        templates.AddAll(props);
+        templates.AddAll(accessories);
         return templates;
     }
+
+    /// <summary>A catalogue over the shipped content folder naming the given sounds, with templates already registered.</summary>
+    public static AssetCatalogue Catalogue(SoundLibrary sounds, TemplateCatalogue templates) => new(Root, templates, sounds.ToCatalogue());
 
     /// <summary>A catalogue over a content folder (the shipped one unless told otherwise), naming the given sounds (silent ones unless told otherwise).</summary>
     public static AssetCatalogue Catalogue(string? root = null, SoundLibrary? sounds = null) => new(root ?? Root, Templates(), (sounds ?? Sounds).ToCatalogue());

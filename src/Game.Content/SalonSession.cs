@@ -73,27 +73,33 @@ public sealed class SalonSession : IDisposable
 
     public GameManager GameManager { get; }
 
+    /// <summary>Builds the salon on the calling thread and starts it.</summary>
     /// <exception cref="ContentException">The authored content has problems; the message lists them.</exception>
     /// <exception cref="ArgumentException">A forced A/B group names no test or no group of it.</exception>
-    public static SalonSession Start(SessionOptions options)
+    public static SalonSession Start(SessionOptions options) => SalonBuild.Here(options).Finish(options.Prepare);
+
+    // The thread that runs the game finishes a build: what it tells the player or the log is told here, in the order
+    // the start found it (the saved progress, then the sounds, then the content), then the window is connected and
+    // the scene started.
+    internal static SalonSession Finish(SalonBuild build, Action<Scene>? prepare)
     {
-#pragma warning disable RS0030 // The session owns the run's randomness: seeded when asked, else fresh each run.
-        var scene = new Scene { Random = options.Seed is { } seed ? new Random(seed) : new Random() };
-#pragma warning restore RS0030
+        var options = build.Options;
+        var scene = build.Scene;
         using var scope = scene.Enter();
-        if (options.LogSink is { } sink)
+        var notices = build.Notices;
+        var store = SavingStore(options.Store ?? build.Groundwork.TakeStore(scene.Log, notices), scene.Log, notices);
+        // The sounds' warnings are told even when the content then proves faulty, as they were met first.
+        try
         {
-            scene.Log.LineWritten += sink;
+            build.WaitBuilt();
         }
-        var notices = new NoticeBoard();
-        var groundwork = options.Groundwork ?? SessionGroundwork.Begin(options.DataDir, openStore: options.Store is null);
-        var store = SavingStore(options.Store ?? groundwork.TakeStore(scene.Log, notices), scene.Log, notices);
-        var sounds = options.Audible ? SoundLibrary.Synthesise(SoundCache(options.DataDir), scene.Log.Warning) : SalonContent.Sounds;
-        var catalogue = groundwork.TakeContent(sounds);
+        finally
+        {
+            build.TellSoundWarnings(scene.Log);
+        }
 
         scene.Services.Set<IKeyValueStore>(store);
         scene.Services.Set(notices);
-        scene.Services.Set(catalogue);
         // The stored haptic setting holds from the first frame, not only once the settings screen has been opened.
         scene.Services.Set(new Haptics(new HeadlessHaptics(scene.Log)) { Enabled = store.GetInt(PlayerPrefName.HapticOn, 1) == 1 });
         scene.Services.Set(new AbTests(store, scene.Random, options.AbGroups));
@@ -107,13 +113,36 @@ public sealed class SalonSession : IDisposable
         }
         scene.Services.Set(new LookAlbum(store, scene.Log, options.DataDir));
 
-        options.Prepare?.Invoke(scene);
-        SalonBuilder.Build(scene, sounds, options.Dev);
-        scene.Add(new GameObject("SaveRetrier")).AddComponent<SaveRetrier>();
-        scene.Add(new GameObject("LookAlbumSettler")).AddComponent<LookAlbumSettler>();
-        SceneContext.Run(scene);
+        prepare?.Invoke(scene);
         scene.Start();
         return new SalonSession(scene, options.Store is null ? store : null);
+    }
+
+    // The salon's objects, the sounds and the content, and the references injected: nothing here is told or shown, so
+    // it may run on any thread.
+    internal static void Build(Scene scene, SessionOptions options, SessionGroundwork groundwork, Action<string> soundWarning)
+    {
+        using var scope = scene.Enter();
+        var content = Task.Run(() =>
+        {
+            var sounds = options.Audible ? SoundLibrary.Synthesise(SoundCache(options.DataDir), soundWarning) : SalonContent.Sounds;
+            return (groundwork.TakeContent(sounds), sounds);
+        });
+        try
+        {
+            SalonBuilder.Build(scene, content, options.Dev);
+            scene.Add(new GameObject("SaveRetrier")).AddComponent<SaveRetrier>();
+            scene.Add(new GameObject("LookAlbumSettler")).AddComponent<LookAlbumSettler>();
+            // The references between the salon's objects ask for nothing of the window or the services.
+            SceneContext.Run(scene);
+        }
+        catch
+        {
+            // The salon is built while the content is still being checked: a fault found there is the one to tell.
+            groundwork.WaitContentChecked();
+            throw;
+        }
+        groundwork.WaitContentChecked();
     }
 
     public void Dispose()

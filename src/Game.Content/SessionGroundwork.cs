@@ -22,13 +22,17 @@ namespace Game.Content;
 public sealed class SessionGroundwork : IDisposable
 {
     private readonly Task<OpenedStore>? store;
+    private readonly Task<TemplateCatalogue> templates;
     private readonly Task<AssetCatalogue> content;
+    private readonly Task contentChecked;
     private bool storeTaken;
 
-    private SessionGroundwork(Task<OpenedStore>? store, Task<AssetCatalogue> content)
+    private SessionGroundwork(Task<OpenedStore>? store, Task<TemplateCatalogue> templates, Task<AssetCatalogue> content, Task contentChecked)
     {
         this.store = store;
+        this.templates = templates;
         this.content = content;
+        this.contentChecked = contentChecked;
     }
 
     /// <summary>Begins the work; with <paramref name="openStore"/> false the caller brings its own store.</summary>
@@ -36,11 +40,15 @@ public sealed class SessionGroundwork : IDisposable
     public static SessionGroundwork Begin(string? dataDir, bool openStore = true)
     {
         // The session needs the content and the store first; the drawing, the longest piece, spreads over the cores after.
-        var content = Task.Run(() => CheckedContent(SalonContent.Sounds));
+        // The content's pieces each meet much code for the first time, so they go side by side: the templates with
+        // the silent sounds, then the reading with the checks, which the salon's build need not wait for.
+        var templates = Task.Run(SalonContent.Templates);
+        var content = Task.Run(() => SalonContent.Catalogue(SalonContent.Sounds, templates.GetAwaiter().GetResult()));
+        var contentChecked = Task.Run(() => Check(content.GetAwaiter().GetResult()));
         var store = openStore ? Task.Run(() => OpenedStore.Open(dataDir)) : null;
         _ = Task.Run(() => Parallel.Invoke(
             ItemPictures.DrawAll, RoomBuilder.PlanAll, GarmentModels.MakeAll, () => _ = HairTextures.Foam, () => _ = HairTextures.Tangles));
-        return new SessionGroundwork(store, content);
+        return new SessionGroundwork(store, templates, content, contentChecked);
     }
 
     /// <summary>
@@ -69,15 +77,24 @@ public sealed class SessionGroundwork : IDisposable
     }
 
     /// <summary>
-    /// The checked content naming these sounds. It was read with the silent ones; sounds that will be heard mean reading
-    /// it again, which is quick by then (the first reading's time is mostly the runtime meeting the code for the first time).
+    /// The content naming these sounds. It was read with the silent ones, and may still be being checked (see
+    /// <see cref="WaitContentChecked"/>); sounds that will be heard mean reading and checking it again (with the same
+    /// templates), which is quick by then (the first reading's time is mostly the runtime meeting the code for the
+    /// first time).
     /// </summary>
-    /// <exception cref="ContentException">The authored content has problems; the message lists them.</exception>
+    /// <exception cref="ContentException">The content read with the sounds heard has problems; the message lists them.</exception>
     internal AssetCatalogue TakeContent(SoundLibrary sounds)
     {
-        var silent = content.GetAwaiter().GetResult();
-        return ReferenceEquals(sounds, SalonContent.Sounds) ? silent : CheckedContent(sounds);
+        if (!ReferenceEquals(sounds, SalonContent.Sounds))
+        {
+            return Check(SalonContent.Catalogue(sounds, templates.GetAwaiter().GetResult()));
+        }
+        return content.GetAwaiter().GetResult();
     }
+
+    /// <summary>Returns once the content has been checked.</summary>
+    /// <exception cref="ContentException">The authored content has problems; the message lists them.</exception>
+    internal void WaitContentChecked() => contentChecked.GetAwaiter().GetResult();
 
     /// <summary>Closes the store if no session took it (the window did not open, say).</summary>
     public void Dispose()
@@ -94,9 +111,8 @@ public sealed class SessionGroundwork : IDisposable
         }
     }
 
-    private static AssetCatalogue CheckedContent(SoundLibrary sounds)
+    private static AssetCatalogue Check(AssetCatalogue catalogue)
     {
-        var catalogue = SalonContent.Catalogue(sounds: sounds);
         new ContentValidator(catalogue, CustomerLooks.All.Length, SalonLayout.LevelsLoopAt).Validate();
         return catalogue;
     }

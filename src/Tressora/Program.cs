@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Raylib;
+using Engine.Raylib.Audio;
 using Engine.Raylib.Diagnostics;
 using Game.AutoPlay;
 using Game.Content;
@@ -54,26 +55,29 @@ public static class Program
 
     private static int Play(LaunchOptions options, string dataDir, LogFile? logFile)
     {
-        // The saved progress, the content and the pictures are made on worker threads while the window opens.
+        // The saved progress, the content and the pictures are made on worker threads while the window opens, and so
+        // is the salon itself; the sound device is opened first, so that the build knows whether to make the sounds.
         using var groundwork = SessionGroundwork.Begin(dataDir);
-        using var host = Window(options);
+        var sound = options.Headless ? null : SoundDevice.Open();
+        var sessionOptions = new SessionOptions
+        {
+            DataDir = dataDir,
+            AbGroups = options.AbGroups,
+            Seed = options.Seed,
+            Dev = options.Dev,
+            InstantAdverts = options.Headless || options.Autoplay,
+            LogSink = line => WriteLine(logFile, line),
+            // Nothing is synthesised for a game that cannot be heard.
+            Audible = sound?.Backend is not null,
+            OpensWebPages = !options.Headless,
+            Groundwork = groundwork,
+        };
+        var build = options.Headless ? null : SalonBuild.OnWorker(sessionOptions);
+        using var host = Window(options, sound);
         SalonSession session;
         try
         {
-            session = SalonSession.Start(new SessionOptions
-            {
-                DataDir = dataDir,
-                AbGroups = options.AbGroups,
-                Seed = options.Seed,
-                Dev = options.Dev,
-                InstantAdverts = host is null || options.Autoplay,
-                LogSink = line => WriteLine(logFile, line),
-                // Nothing is synthesised for a game that cannot be heard.
-                Audible = host is { HasSound: true },
-                Prepare = host is null ? null : host.Attach,
-                OpensWebPages = host is not null,
-                Groundwork = groundwork,
-            });
+            session = build is null || host is null ? SalonSession.Start(sessionOptions) : build.Finish(host.Attach);
         }
         catch (Exception e) when (e is ContentException or ArgumentException or Engine.Storage.KeyValueStoreException)
         {
@@ -120,19 +124,20 @@ public static class Program
     }
 
     // A display the window library cannot use shows as a window that did not open: a reason not to start, not a crash.
-    private static RaylibHost? Window(LaunchOptions options)
+    private static RaylibHost? Window(LaunchOptions options, SoundDevice? sound)
     {
         try
         {
-            return options.Headless ? null : OpenWindow(options);
+            return options.Headless ? null : OpenWindow(options, sound);
         }
         catch (InvalidOperationException e)
         {
+            sound?.Backend?.Dispose();
             throw new LaunchProblem(LaunchProblem.CannotStart, e.Message);
         }
     }
 
-    private static RaylibHost OpenWindow(LaunchOptions options)
+    private static RaylibHost OpenWindow(LaunchOptions options, SoundDevice? sound)
     {
         var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
         return new RaylibHost(new HostOptions
@@ -144,7 +149,7 @@ public static class Program
             // Multisampling nearly doubles the frame on a software renderer (Mesa's llvmpipe: p50 15.6 ms against 8.5 ms),
             // which would cost the 60 frames a second; the lit shader's soft rim keeps silhouettes smooth without it.
             Msaa = false,
-        });
+        }, sound);
     }
 
     private static void WriteLine(LogFile? logFile, LogLine line)

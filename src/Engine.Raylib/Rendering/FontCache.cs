@@ -23,6 +23,7 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
     private readonly byte[]? regular;
     private readonly byte[]? bold;
     private readonly Dictionary<(bool Bold, int Size), Entry> fonts = [];
+    private readonly Dictionary<(bool Bold, int Size), Task<Rasterised>> rasterising = [];
     private readonly List<(bool, int)> stale = [];
     private int frame;
 
@@ -40,7 +41,7 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
         var size = SizeOf(pixelSize);
         if (!fonts.TryGetValue((isBold, size), out var entry))
         {
-            entry = Rasterise(isBold ? bold : regular, size).Upload();
+            entry = (rasterising.Remove((isBold, size), out var begun) ? begun.Result : Rasterise(isBold ? bold : regular, size)).Upload();
             fonts[(isBold, size)] = entry;
         }
         entry.LastUsed = frame;
@@ -48,20 +49,32 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
     }
 
     /// <summary>
-    /// Rasterises the sizes not held yet all at once, side by side on the pool's threads: rasterising is work for the
-    /// processor alone, and only the upload of each atlas needs the window's thread.
+    /// Begins rasterising the sizes not held or begun yet, side by side on the pool's threads: rasterising is work for
+    /// the processor alone, and only the upload of each atlas needs the window's thread.
     /// </summary>
+    public void BeginRasterising(IEnumerable<(bool Bold, float PixelSize)> wanted)
+    {
+        foreach (var key in wanted.Select(w => (w.Bold, Size: SizeOf(w.PixelSize))).Distinct())
+        {
+            if (!fonts.ContainsKey(key) && !rasterising.ContainsKey(key))
+            {
+                var data = key.Bold ? bold : regular;
+                rasterising[key] = Task.Run(() => Rasterise(data, key.Size));
+            }
+        }
+    }
+
+    /// <summary>Rasterises the sizes not held yet, and uploads them with every size begun earlier.</summary>
     public void Prepare(IEnumerable<(bool Bold, float PixelSize)> wanted)
     {
-        var missing = wanted.Select(w => (w.Bold, Size: SizeOf(w.PixelSize))).Distinct().Where(key => !fonts.ContainsKey(key)).ToArray();
-        var rasterised = new Rasterised[missing.Length];
-        Parallel.For(0, missing.Length, i => rasterised[i] = Rasterise(missing[i].Bold ? bold : regular, missing[i].Size));
-        for (var i = 0; i < missing.Length; i++)
+        BeginRasterising(wanted);
+        foreach (var (key, begun) in rasterising)
         {
-            var entry = rasterised[i].Upload();
+            var entry = begun.Result.Upload();
             entry.Kept = true;
-            fonts[missing[i]] = entry;
+            fonts[key] = entry;
         }
+        rasterising.Clear();
     }
 
     public float Measure(ReadOnlySpan<char> text, float pixelSize, bool isBold)

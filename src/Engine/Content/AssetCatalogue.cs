@@ -5,7 +5,8 @@ namespace Engine.Content;
 /// <summary>
 /// The configuration assets under a content folder: one JSON file per asset, named by its file name, found by
 /// folder (sub-folders included, in file-name order) or by name. Names and folders match letter case aside, so
-/// content behaves alike on every system. Each file is read once per catalogue and kept.
+/// content behaves alike on every system. Each file is read once per catalogue and kept; threads may read one
+/// catalogue together (the checks of a start read it while the salon is built from it).
 /// </summary>
 public sealed class AssetCatalogue
 {
@@ -16,6 +17,8 @@ public sealed class AssetCatalogue
     private readonly JsonSerializerOptions options;
     private readonly Dictionary<(AssetFile File, Type Type), object> loaded = [];
     private readonly List<AssetFile> loading = [];
+    // One reading at a time: a reading that names other files reads them on the same thread, inside the same lock.
+    private readonly Lock gate = new();
     private AssetFile[]? files;
 
     /// <exception cref="ContentException">The folder does not exist.</exception>
@@ -36,7 +39,16 @@ public sealed class AssetCatalogue
     /// <summary>The templates that configuration files name.</summary>
     public TemplateCatalogue Templates { get; }
 
-    private AssetFile[] Files => files ??= Scan(Root);
+    private AssetFile[] Files
+    {
+        get
+        {
+            lock (gate)
+            {
+                return files ??= Scan(Root);
+            }
+        }
+    }
 
     /// <summary>Every asset in the folder and its sub-folders, read as T, in file-name order; empty when there is none.</summary>
     /// <exception cref="ContentException">A file cannot be read as T.</exception>
@@ -112,6 +124,14 @@ public sealed class AssetCatalogue
     }
 
     private T Load<T>(AssetFile file) where T : class
+    {
+        lock (gate)
+        {
+            return LoadLocked<T>(file);
+        }
+    }
+
+    private T LoadLocked<T>(AssetFile file) where T : class
     {
         if (loaded.TryGetValue((file, typeof(T)), out var cached))
         {

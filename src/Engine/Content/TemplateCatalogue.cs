@@ -15,12 +15,17 @@ public sealed class TemplateCatalogue
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         var template = new Template(name, build);
-        if (!templates.TryAdd(name, template))
-        {
-            throw new InvalidOperationException($"A template named \"{name}\" is already registered");
-        }
-        names.Add(name);
+        Add(template);
         return template;
+    }
+
+    /// <summary>Registers every template of another catalogue, in its order: catalogues filled side by side are joined so.</summary>
+    public void AddAll(TemplateCatalogue other)
+    {
+        foreach (var name in other.names)
+        {
+            Add(other.templates[name]);
+        }
     }
 
     /// <summary>The template of that name (letter case aside).</summary>
@@ -29,4 +34,13 @@ public sealed class TemplateCatalogue
         templates.TryGetValue(name, out var template) ? template : throw new KeyNotFoundException($"No template is named \"{name}\"");
 
     public bool Contains(string name) => templates.ContainsKey(name);
+
+    private void Add(Template template)
+    {
+        if (!templates.TryAdd(template.Name, template))
+        {
+            throw new InvalidOperationException($"A template named \"{template.Name}\" is already registered");
+        }
+        names.Add(template.Name);
+    }
 }

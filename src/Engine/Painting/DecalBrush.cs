@@ -54,11 +54,11 @@ internal readonly struct DecalBrush : ITexelBrush
 
     public Vector3 LocalMax { get; }
 
-    public void Strengths(ReadOnlySpan<Vector3> localPositions, ReadOnlySpan<Vector3> localNormals, Span<float> strengths)
+    public void Strengths(TexelMap map, int from, Span<float> strengths)
     {
-        for (var i = 0; i < localPositions.Length; i++)
+        for (var i = 0; i < strengths.Length; i++)
         {
-            strengths[i] = Strength(localPositions[i], localNormals[i]);
+            strengths[i] = Strength(map.Position(from + i), map.Normals[from + i]);
         }
     }
 

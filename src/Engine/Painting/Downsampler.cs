@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Engine.Rendering;
 
 namespace Engine.Painting;
@@ -33,7 +34,18 @@ internal static class Downsampler
             // Every block of a row lies inside the source: an odd last column is left out, as integer halving does.
             var pairs0 = MemoryMarshal.Cast<byte, ulong>(source.Pixels.AsSpan(row0 * sourceWidth * 4, to.Length * 8));
             var pairs1 = MemoryMarshal.Cast<byte, ulong>(source.Pixels.AsSpan(row1 * sourceWidth * 4, to.Length * 8));
-            for (var x = 0; x < to.Length; x++)
+            var x = 0;
+            if (Vector256.IsHardwareAccelerated)
+            {
+                // Eight texels of the result at a time: two vectors of four blocks, each block in a lane of its own.
+                for (; x <= to.Length - 2 * Vector256<ulong>.Count; x += 2 * Vector256<ulong>.Count)
+                {
+                    var first = Means(Vector256.Create<ulong>(pairs0[x..]), Vector256.Create<ulong>(pairs1[x..]));
+                    var second = Means(Vector256.Create<ulong>(pairs0[(x + 4)..]), Vector256.Create<ulong>(pairs1[(x + 4)..]));
+                    Vector256.Narrow(first, second).CopyTo(to[x..]);
+                }
+            }
+            for (; x < to.Length; x++)
             {
                 to[x] = Mean(pairs0[x], pairs1[x]);
             }
@@ -52,5 +64,19 @@ internal static class Downsampler
         var evenSums = (uint)(even + (even >> 32));
         var oddSums = (uint)(odd + (odd >> 32));
         return (((evenSums + Rounding) >> 2) & EvenBytesOfOne) | ((((oddSums + Rounding) >> 2) & EvenBytesOfOne) << 8);
+    }
+
+    // The same as Mean, a block in each 64-bit lane, the result in the lane's low 32 bits.
+    private static Vector256<ulong> Means(Vector256<ulong> upper, Vector256<ulong> lower)
+    {
+        var evenBytes = Vector256.Create(EvenBytes);
+        var low32 = Vector256.Create((ulong)uint.MaxValue);
+        var even = (upper & evenBytes) + (lower & evenBytes);
+        var odd = ((upper >> 8) & evenBytes) + ((lower >> 8) & evenBytes);
+        var evenSums = (even + (even >> 32)) & low32;
+        var oddSums = (odd + (odd >> 32)) & low32;
+        var rounding = Vector256.Create((ulong)Rounding);
+        var evenBytesOfOne = Vector256.Create((ulong)EvenBytesOfOne);
+        return (((evenSums + rounding) >> 2) & evenBytesOfOne) | ((((oddSums + rounding) >> 2) & evenBytesOfOne) << 8);
     }
 }

@@ -10,8 +10,8 @@ internal interface ITexelBrush
     Vector3 LocalMax { get; }
 
     /// <summary>
-    /// For each point (with its normal), 0 outside the dab, up to 1 where it paints fully. Points come by the run, so
-    /// a brush can work on several at once.
+    /// For each of the map's entries from <paramref name="from"/> on, one a strength: 0 outside the dab, up to 1 where it
+    /// paints fully. Entries come by the run, so a brush can work on several at once.
     /// </summary>
-    void Strengths(ReadOnlySpan<Vector3> localPositions, ReadOnlySpan<Vector3> localNormals, Span<float> strengths);
+    void Strengths(TexelMap map, int from, Span<float> strengths);
 }

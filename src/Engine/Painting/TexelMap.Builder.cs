@@ -11,7 +11,7 @@ internal sealed partial class TexelMap
     private const int MaxCellsPerAxis = 48;
     private const float MinExtent = 1e-4f;
 
-    private TexelMap(Builder builder, int count, int[] texels, Vector3[] positions, Vector3[] normals, int[] cellStart)
+    private TexelMap(Builder builder, int count, int[] texels, (float[] X, float[] Y, float[] Z) positions, Vector3[] normals, int[] cellStart)
     {
         Mesh = builder.Mesh;
         MeshVersion = builder.Mesh.Version;
@@ -20,7 +20,7 @@ internal sealed partial class TexelMap
         CoveredCount = builder.CoveredCount;
         Count = count;
         Texels = texels;
-        Positions = positions;
+        (PositionsX, PositionsY, PositionsZ) = positions;
         Normals = normals;
         this.cellStart = cellStart;
         Bounds = builder.EntryBounds;
@@ -172,13 +172,13 @@ internal sealed partial class TexelMap
             var fill = arrays.Rent<int>(cellCount + 1);
             Array.Copy(cellStart, fill, cellCount + 1);
             var sortedTexels = arrays.Rent<int>(count);
-            var sortedPositions = arrays.Rent<Vector3>(count);
+            var sortedPositions = (X: arrays.Rent<float>(count), Y: arrays.Rent<float>(count), Z: arrays.Rent<float>(count));
             var sortedNormals = arrays.Rent<Vector3>(count);
             for (var e = 0; e < count; e++)
             {
                 var slot = fill[cellOf[e]]++;
                 sortedTexels[slot] = texels[e];
-                sortedPositions[slot] = positions[e];
+                (sortedPositions.X[slot], sortedPositions.Y[slot], sortedPositions.Z[slot]) = (positions[e].X, positions[e].Y, positions[e].Z);
                 sortedNormals[slot] = normals[e];
             }
             arrays.Return(cellOf);

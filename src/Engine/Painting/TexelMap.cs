@@ -40,7 +40,12 @@ internal sealed partial class TexelMap
     /// <see cref="Count"/>.</summary>
     public int[] Texels { get; }
 
-    public Vector3[] Positions { get; }
+    /// <summary>Per entry, the local position by axis, so that a brush reads the same axis of several texels at once.</summary>
+    public float[] PositionsX { get; }
+
+    public float[] PositionsY { get; }
+
+    public float[] PositionsZ { get; }
 
     public Vector3[] Normals { get; }
 
@@ -55,10 +60,14 @@ internal sealed partial class TexelMap
     public void Recycle(RecycledArrays arrays)
     {
         arrays.Return(Texels);
-        arrays.Return(Positions);
+        arrays.Return(PositionsX);
+        arrays.Return(PositionsY);
+        arrays.Return(PositionsZ);
         arrays.Return(Normals);
         arrays.Return(cellStart);
     }
+
+    public Vector3 Position(int entry) => new(PositionsX[entry], PositionsY[entry], PositionsZ[entry]);
 
     /// <summary>
     /// The entries of every grid cell that the local box overlaps (a superset of the entries inside it), as runs of

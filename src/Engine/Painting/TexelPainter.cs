@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine.Painting;
@@ -23,6 +24,11 @@ internal static class TexelPainter
         // channel can have (when the first such texel comes), then looked up. Most of a hard-edged dab is at full strength.
         Span<uint> full = stackalloc uint[Levels];
         var fullReady = false;
+        // Texels painted at less than full strength go in pairs, two texels' channels in one wide vector; one waits here
+        // for its partner.
+        var pairPaint = PaintBlend.Pair(paint);
+        var waiting = -1;
+        var waitingStrength = 0f;
         foreach (var (start, end) in map.Candidates(brush.LocalMin, brush.LocalMax))
         {
             for (var from = start; from < end; from += Batch)
@@ -30,7 +36,7 @@ internal static class TexelPainter
                 var length = Math.Min(Batch, end - from);
                 var texels = map.Texels.AsSpan(from, length);
                 var batch = strengths[..length];
-                brush.Strengths(map.Positions.AsSpan(from, length), map.Normals.AsSpan(from, length), batch);
+                brush.Strengths(map, from, batch);
                 for (var i = 0; i < batch.Length; i++)
                 {
                     var share = batch[i];
@@ -45,12 +51,23 @@ internal static class TexelPainter
                         continue;
                     }
                     var strength = share * opacity;
-                    if (strength > 0f)
+                    if (strength is not > 0f)
                     {
-                        changed |= PaintBlend.Apply(pixels, texels[i] * 4, blend, paint, strength, minimum);
+                        continue;
                     }
+                    if (waiting < 0)
+                    {
+                        (waiting, waitingStrength) = (texels[i] * 4, strength);
+                        continue;
+                    }
+                    changed |= PaintBlend.ApplyPair(pixels, waiting, texels[i] * 4, blend, pairPaint, waitingStrength, strength, minimum);
+                    waiting = -1;
                 }
             }
+        }
+        if (waiting >= 0)
+        {
+            changed |= PaintBlend.Apply(pixels, waiting, blend, paint, waitingStrength, minimum);
         }
         return changed;
     }
@@ -64,6 +81,7 @@ internal static class TexelPainter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Look(byte[] pixels, int offset, ReadOnlySpan<uint> levels)
     {
         var bytes = pixels.AsSpan(offset, 4);

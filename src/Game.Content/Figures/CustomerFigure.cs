@@ -90,7 +90,7 @@ public static class CustomerFigure
             Piece(MeshBuilders.Sphere(0.06f, 6, 4), new Vector3(0, -0.06f, 0.24f), Palette.Gold)),
         HeadMesh(looks));
 
-    public static CharacterController Build(string name, Transform parent, Vector3 position, Looks looks, Body body,
+    public static CharacterController Build(string name, Transform? parent, Vector3 position, Looks looks, Body body,
         IReadOnlyList<DressingItemConfig> garments, IReadOnlyList<PoseConfig> poses)
     {
         var root = new GameObject(name, parent);

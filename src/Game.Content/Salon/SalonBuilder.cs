@@ -17,14 +17,18 @@ namespace Game.Content.Salon;
 
 /// <summary>
 /// Builds the salon scene in code, as an editor would lay it out: the bus, the installer, the managers and every
-/// authored value they need.
+/// authored value they need. The stage (rooms, cameras, work table, HUD) needs no content, so it is built while the
+/// content is still being read, and the customers, who need the content but nothing of the stage, are built beside it
+/// on a worker thread as a tree of their own, added where they always stood.
 /// </summary>
 public static class SalonBuilder
 {
     private const float MusicVolume = 0.45f;
 
-    public static void Build(Scene scene, SoundLibrary sounds, bool developmentBuild)
+    /// <param name="content">The content and the sounds it names, which may still be being read.</param>
+    public static void Build(Scene scene, Task<(AssetCatalogue Catalogue, SoundLibrary Sounds)> content, bool developmentBuild)
     {
+        var cast = Task.Run(() => BuildCustomers(content.GetAwaiter().GetResult().Catalogue));
         scene.Add(new GameObject("EventManager")).AddComponent<EventManager>();
         ShaderCatalogue.Of(scene).Add(HairShader.Description);
         var managers = scene.Add(new GameObject("Managers"));
@@ -43,20 +47,10 @@ public static class SalonBuilder
         var cameras = CameraRigBuilder.Build(scene);
         var work = WorkTableBuilder.Build(scene);
         var hud = HudBuilder.Build(scene);
-
-        var customers = scene.Add(new GameObject("Customers")).Transform;
-        var characters = new List<Game.Characters.CharacterController>();
-        var content = scene.Services.Get<AssetCatalogue>();
-        var garments = content.LoadAll<DressingItemConfig>("DressingItems");
-        var poses = content.LoadAll<PoseConfig>("Poses");
-        var bodies = CustomerFigure.Bodies(CustomerLooks.All);
-        for (var i = 0; i < CustomerLooks.All.Length; i++)
-        {
-            var customer = CustomerFigure.Build("Customer" + i, customers, SalonLayout.CustomerEntrance, CustomerLooks.All[i], bodies[i], garments, poses);
-            // Customers wait off stage: only the level's customer is shown, once she is chosen.
-            customer.DisableAll();
-            characters.Add(customer);
-        }
+        var (catalogue, sounds) = content.GetAwaiter().GetResult();
+        scene.Services.Set(catalogue);
+        var (customers, characters) = cast.GetAwaiter().GetResult();
+        scene.Add(customers);
 
         var raycasterObject = scene.Add(new GameObject("Raycaster"));
         raycasterObject.Transform.Position = SalonLayout.TablePosition + new System.Numerics.Vector3(0, SalonLayout.MannequinHeadHeight, 0);
@@ -98,5 +92,24 @@ public static class SalonBuilder
         TutorialBuilder.BuildRoomUpgradeHint(hud.RoomCanvas.Transform);
         DebugPanelBuilder.Build(scene, hud, cameras.RenderCamera, environment, developmentBuild);
         AdCardBuilder.Build(scene);
+    }
+
+    private static (GameObject Root, List<Game.Characters.CharacterController> Characters) BuildCustomers(AssetCatalogue content)
+    {
+        var garments = content.LoadAll<DressingItemConfig>("DressingItems");
+        var poses = content.LoadAll<PoseConfig>("Poses");
+        var bodies = CustomerFigure.Bodies(CustomerLooks.All);
+        // Each customer is a tree of her own, so they are built side by side and then put under the root in their order.
+        var characters = new Game.Characters.CharacterController[CustomerLooks.All.Length];
+        Parallel.For(0, characters.Length, i =>
+            characters[i] = CustomerFigure.Build("Customer" + i, null, SalonLayout.CustomerEntrance, CustomerLooks.All[i], bodies[i], garments, poses));
+        var customers = new GameObject("Customers");
+        foreach (var customer in characters)
+        {
+            customer.Transform.SetParent(customers.Transform, keepWorldPose: false);
+            // Customers wait off stage: only the level's customer is shown, once she is chosen.
+            customer.DisableAll();
+        }
+        return (customers, [.. characters]);
     }
 }

@@ -75,6 +75,32 @@ public sealed class AssetCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void ThreadsReadingOneCatalogueTogetherGetEachAssetOnce()
+    {
+        const int Levels = 60;
+        for (var i = 0; i < Levels; i++)
+        {
+            content.Write($"Levels/Level{i:00}.json", $$"""{ "CharacterId": {{i}} }""");
+        }
+        var every = string.Join(", ", Enumerable.Range(0, Levels).Select(i => $"\"Level{i:00}\""));
+        content.Write("LevelSequenceA.json", $$"""{ "Sequence": [{{every}}] }""");
+        var catalogue = Catalogue();
+        var readers = 8;
+        using var together = new Barrier(readers);
+
+        // Half the readers go through the sequence's references, half through the folder, so they meet on the same files.
+        var seen = Enumerable.Range(0, readers).AsParallel().WithDegreeOfParallelism(readers).Select(reader =>
+        {
+            together.SignalAndWait();
+            return reader % 2 == 0 ? catalogue.Load<SequenceRecord>("LevelSequenceA")!.Sequence.ToList() : catalogue.LoadAll<LevelRecord>("Levels");
+        }).ToList();
+
+        var first = seen[0];
+        Assert.Equal(Enumerable.Range(0, Levels), first.Select(level => level.CharacterId));
+        Assert.All(seen, levels => Assert.Equal(first, levels, ReferenceEqualityComparer.Instance));
+    }
+
+    [Fact]
     public void ValuesConvertByName()
     {
         var wig = templates.Register("CurlyWig", () => new GameObject("Curly"));

@@ -40,6 +40,24 @@ public sealed class TemplateCatalogueTests
     }
 
     [Fact]
+    public void CataloguesFilledApartAreJoinedInTheirOrderWithTheSameTemplatesAndNamesKeptUnique()
+    {
+        var brush = templates.Register("Brush", () => new GameObject("Brush"));
+        var props = new TemplateCatalogue();
+        var comb = props.Register("Comb", () => new GameObject("Comb"));
+        props.Register("Dryer", () => new GameObject("Dryer"));
+        var clash = new TemplateCatalogue();
+        clash.Register("brush", () => new GameObject("Other"));
+
+        templates.AddAll(props);
+
+        Assert.Equal(["Brush", "Comb", "Dryer"], templates.Names);
+        Assert.Same(comb, templates.Get("comb"));
+        Assert.Throws<InvalidOperationException>(() => templates.AddAll(clash));
+        Assert.Same(brush, templates.Get("Brush"));
+    }
+
+    [Fact]
     public void ABuilderThatHandsOutAnObjectAlreadyInASceneIsRejected()
     {
         var scene = new Engine.Scene.Scene();

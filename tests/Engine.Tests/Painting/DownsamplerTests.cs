@@ -44,26 +44,30 @@ public sealed class DownsamplerTests
         Assert.True(halved.AsSpan().SequenceEqual(to.Pixels), $"{@case}: got [{string.Join(", ", to.Pixels)}]");
     }
 
-    [Fact]
-    public void AWideRowHalvesEveryPairAlongIt()
+    // Rows wide enough that several texels of the result are worked out at once, and a few left over; random bytes.
+    [Theory]
+    [InlineData(10)]
+    [InlineData(70)]
+    [InlineData(256)]
+    public void AWideTextureHalvesEveryBlockOfIt(int width)
     {
-        const int width = 10;
-        var from = new Texture2D(width, 2);
-        for (var i = 0; i < from.Pixels.Length; i++)
-        {
-            from.Pixels[i] = (byte)(i * 7);
-        }
-        var to = new Texture2D(width / 2, 1);
+        const int height = 6;
+        var from = new Texture2D(width, height);
+        new Random(width).NextBytes(from.Pixels);
+        var to = new Texture2D(width / 2, height / 2);
 
         Downsampler.Halve(from, to);
 
-        for (var x = 0; x < width / 2; x++)
+        for (var y = 0; y < height / 2; y++)
         {
-            for (var channel = 0; channel < 4; channel++)
+            for (var x = 0; x < width / 2; x++)
             {
-                int At(int sx, int sy) => from.Pixels[(sy * width + sx) * 4 + channel];
-                var mean = (At(2 * x, 0) + At(2 * x + 1, 0) + At(2 * x, 1) + At(2 * x + 1, 1) + 2) >> 2;
-                Assert.Equal(mean, to.Pixels[x * 4 + channel]);
+                for (var channel = 0; channel < 4; channel++)
+                {
+                    int At(int sx, int sy) => from.Pixels[(sy * width + sx) * 4 + channel];
+                    var mean = (At(2 * x, 2 * y) + At(2 * x + 1, 2 * y) + At(2 * x, 2 * y + 1) + At(2 * x + 1, 2 * y + 1) + 2) >> 2;
+                    Assert.Equal(mean, to.Pixels[(y * (width / 2) + x) * 4 + channel]);
+                }
             }
         }
     }

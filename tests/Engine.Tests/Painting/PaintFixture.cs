@@ -48,6 +48,32 @@ internal sealed class PaintFixture
         Triangles = [0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7],
     };
 
+    /// <summary>A unit square in x and y facing z, its heights rough, its texture coordinates its x and y.</summary>
+    public static Mesh Bumpy(Random random)
+    {
+        const int cells = 24;
+        var vertices = new List<Vector3>();
+        var uv = new List<Vector2>();
+        for (var y = 0; y <= cells; y++)
+        {
+            for (var x = 0; x <= cells; x++)
+            {
+                vertices.Add(new Vector3((float)x / cells, (float)y / cells, (float)random.NextDouble() * 0.2f - 0.1f));
+                uv.Add(new Vector2((float)x / cells, (float)y / cells));
+            }
+        }
+        var triangles = new List<int>();
+        for (var y = 0; y < cells; y++)
+        {
+            for (var x = 0; x < cells; x++)
+            {
+                var corner = y * (cells + 1) + x;
+                triangles.AddRange([corner, corner + cells + 1, corner + cells + 2, corner, corner + cells + 2, corner + 1]);
+            }
+        }
+        return new Mesh("Bumpy") { Vertices = [.. vertices], Uv = [.. uv], Triangles = [.. triangles] };
+    }
+
     /// <summary>Where split-mesh texel (x, y) of a texture of the given size lies, or null where nothing covers it.</summary>
     public static Vector3? SplitPosition(int x, int y, int size)
     {

@@ -23,7 +23,7 @@ public sealed class TexelMapTests
             var texel = map.Texels[e];
             Assert.True(seen.Add(texel), $"texel {texel} mapped twice");
             var expected = new Vector3((texel % size + 0.5f) / size, (texel / size + 0.5f) / size, 0f);
-            AssertNear(expected, map.Positions[e]);
+            AssertNear(expected, map.Position(e));
             AssertNear(Facing, map.Normals[e]);
         }
     }
@@ -44,7 +44,7 @@ public sealed class TexelMapTests
         var positions = new Dictionary<int, Vector3>();
         for (var e = 0; e < map.Count; e++)
         {
-            positions.Add(map.Texels[e], map.Positions[e]);
+            positions.Add(map.Texels[e], map.Position(e));
         }
 
         Assert.Equal(size * size / 2, map.CoveredCount);
@@ -107,7 +107,7 @@ public sealed class TexelMapTests
         Assert.InRange(visited.Count, 1, map.Count / 20);
         for (var e = 0; e < map.Count; e++)
         {
-            var p = map.Positions[e];
+            var p = map.Position(e);
             if (p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y)
             {
                 Assert.Contains(e, visited);

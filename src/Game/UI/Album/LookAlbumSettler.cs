@@ -5,9 +5,5 @@ namespace UI;
 /// <summary>Lists the look album's new cards once a worker thread has written their files, a frame or more after they were taken.</summary>
 public sealed class LookAlbumSettler : Component
 {
-    private LookAlbum? album;
-
-    protected override void Awake() => album = Scene.Services.TryGet<LookAlbum>();
-
-    protected override void Update() => album?.Settle();
+    protected override void Update() => Scene.Services.TryGet<LookAlbum>()?.Settle();
 }

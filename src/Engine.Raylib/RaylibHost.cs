@@ -162,6 +162,9 @@ public sealed class RaylibHost : IGameWindow, IDisposable
         scene.Services.Set<IAudioBackend>(audio is null ? SilentAudioBackend.Instance : audio);
         scene.Services.Set<IGameWindow>(this);
         scene.Screen = new ScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        // The frame the capture callbacks are handed is made now, so that the first capture (a look card, a
+        // screenshot key) does not allocate a window-sized picture in its frame.
+        capturedFrame ??= ScreenCapture.FrameSized();
         if (Options.Audio && audio is null)
         {
             scene.Log.Warning($"Audio device unavailable: {audioProblem}");

@@ -132,6 +132,7 @@ public sealed class SalonSession : IDisposable
         {
             SalonBuilder.Build(scene, content, options.Dev);
             scene.Add(new GameObject("SaveRetrier")).AddComponent<SaveRetrier>();
+            scene.Add(new GameObject("LookAlbumSettler")).AddComponent<LookAlbumSettler>();
             // The references between the salon's objects ask for nothing of the window or the services.
             SceneContext.Run(scene);
         }
@@ -144,7 +145,12 @@ public sealed class SalonSession : IDisposable
         groundwork.WaitContentChecked();
     }
 
-    public void Dispose() => ownedStore?.Dispose();
+    public void Dispose()
+    {
+        // A look card still being written is listed before the store closes.
+        Scene.Services.Get<LookAlbum>().Settle(waitForAll: true);
+        ownedStore?.Dispose();
+    }
 
     private static ClipCache? SoundCache(string? dataDir) => dataDir is null ? null : new ClipCache(Path.Combine(dataDir, SoundCacheFolderName));
 

@@ -4,12 +4,17 @@ using Raylib_cs;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// The game's TTF rasterised at exactly the pixel sizes the UI draws at, so text stays crisp at any window size;
-/// sizes not drawn for a while are released. Also measures text for line wrapping.
+/// The game's TTF rasterised at exactly the pixel sizes the UI draws at, so text stays crisp at any window size.
+/// The sizes prepared before the first frame (those the built scene's texts are drawn at) are kept for the run; other
+/// sizes (a text scaled by a tween passes through many) are released when not drawn for longer than a level lasts. A
+/// screen shown once a level thus finds its sizes held rather than rasterising them again in the frame it appears.
+/// Also measures text for line wrapping.
 /// </summary>
 internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
 {
     private const int LargestSize = 400;
+    // A minute of frames: longer than a level, and much longer than the window's other caches keep what is unused.
+    private const int UnusedFramesBeforeRelease = 60 * 60;
     // The space Raylib leaves round each glyph of a TrueType font in the atlas.
     private const int GlyphPadding = 4;
 
@@ -66,7 +71,7 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
         foreach (var (key, begun) in rasterising)
         {
             var entry = begun.Result.Upload();
-            entry.LastUsed = frame;
+            entry.Kept = true;
             fonts[key] = entry;
         }
         rasterising.Clear();
@@ -88,7 +93,7 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
         frame = frameNumber;
         foreach (var (key, entry) in fonts)
         {
-            if (frame - entry.LastUsed > CacheSweep.UnusedFramesBeforeRelease)
+            if (!entry.Kept && frame - entry.LastUsed > UnusedFramesBeforeRelease)
             {
                 stale.Add(key);
             }
@@ -197,6 +202,9 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
         public Font Font { get; }
 
         public int LastUsed { get; set; }
+
+        /// <summary>Kept for the run rather than released when unused.</summary>
+        public bool Kept { get; set; }
 
         /// <summary>Pixels at the font's own size.</summary>
         public float Advance(int codepoint) => advances.TryGetValue(codepoint, out var advance) ? advance : fallback;

@@ -28,6 +28,14 @@ internal static unsafe class ScreenCapture
         }
     }
 
+    /// <summary>A texture the size of the frame as read back now, for <see cref="ReadFrame"/> to read into later.</summary>
+    public static EngineTexture FrameSized()
+    {
+        // The size the read-back has: the window's in screen units, times its scale on a high-density display.
+        var scale = RL.GetWindowScaleDPI();
+        return new EngineTexture((int)(RL.GetScreenWidth() * scale.X), (int)(RL.GetScreenHeight() * scale.Y), "Frame");
+    }
+
     /// <summary>
     /// The frame as RGBA rows from bottom to top, the way the engine's textures keep them: written into the texture
     /// given when it has the frame's size (sparing a window-sized allocation), else into a new one.

@@ -1,6 +1,9 @@
+using Engine.Rendering;
 using Engine.Scene;
 using Game.AutoPlay;
 using Game.Data;
+using Game.Tests.UI;
+using UI;
 
 namespace Game.Tests.EndToEnd;
 
@@ -12,9 +15,16 @@ public class StageChangeAllocationTests
     private const int Levels = 4;
 
     [Fact]
-    public void FromTheFirstLevelOnTheFramesOfEveryStageAndLevelChangeAllocateUnderAMebibyte()
+    public void FromTheFirstLevelOnTheFramesOfEveryStageAndLevelChangeAndEveryLookCardAllocateUnderAMebibyte()
     {
-        using var salon = new Salon();
+        var folder = Directory.CreateTempSubdirectory("tressora-allocation-").FullName;
+        using var salon = new Salon(dataDir: folder);
+        // A window, so that the success screens take their look cards into the album; a frame of noise, which compresses
+        // as badly as a picture can.
+        var noise = new Texture2D(540, 960);
+        new Random(5).NextBytes(noise.Pixels);
+        var window = new FakeWindow(noise);
+        salon.Scene.Services.Set<IGameWindow>(window);
         salon.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
         salon.Frames(1);
         var changes = new List<(int Level, GameState State, long Bytes)>();
@@ -23,11 +33,16 @@ public class StageChangeAllocationTests
         for (var frame = 0; frame < 60 * 60 * 6 && salon.Game.LevelId <= Levels; frame++)
         {
             var state = salon.Game.GameState;
+            var captures = window.Captures;
             var before = GC.GetAllocatedBytesForCurrentThread();
             salon.Frames(1);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             // The frame of the change and the one after it, where the new stage's objects start.
             var changed = salon.Game.GameState != state;
+            if (window.Captures != captures && allocated > Bound)
+            {
+                heavy.Add($"level {salon.Game.LevelId} look card {allocated / 1024} KiB");
+            }
             if (changed || recordNext)
             {
                 changes.Add((salon.Game.LevelId, salon.Game.GameState, allocated));
@@ -42,6 +57,8 @@ public class StageChangeAllocationTests
         Assert.True(salon.Game.LevelId > Levels, $"autoplay reached only level {salon.Game.LevelId}");
         Assert.Contains(changes, c => c.State == GameState.SubmergeWigInPaint);
         Assert.Contains(changes, c => c.State == GameState.Brush);
+        salon.Until(() => salon.Scene.Services.Get<LookAlbum>().Cards().Count >= Levels);
         Assert.True(heavy.Count == 0, string.Join("; ", heavy));
+        Directory.Delete(folder, recursive: true);
     }
 }

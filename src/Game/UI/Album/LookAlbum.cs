@@ -12,6 +12,7 @@ namespace UI;
 /// The album of finished looks: PNG cards in the data folder's album folder, listed in the store oldest first under
 /// "TressoraAlbum". It keeps the newest <see cref="Limit"/> cards and removes the oldest beyond them. A card whose file
 /// is missing or damaged is skipped with a warning; a damaged list is read as empty and the card files are left alone.
+/// The game's cards are written on a worker thread and listed by the main thread once written.
 /// </summary>
 public sealed class LookAlbum(IKeyValueStore store, LogBook log, string? dataFolder)
 {
@@ -21,6 +22,9 @@ public sealed class LookAlbum(IKeyValueStore store, LogBook log, string? dataFol
     private const string FileExtension = ".png";
 
     private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
+
+    // Cards being written on a worker thread, oldest first; only the main thread lists them.
+    private readonly List<(string File, int Level, Task<Exception?> Written)> writing = [];
 
     /// <summary>Where the card files live; null when the run keeps nothing on disk.</summary>
     public string? Folder { get; } = dataFolder is null ? null : Path.Combine(dataFolder, FolderName);
@@ -40,17 +44,58 @@ public sealed class LookAlbum(IKeyValueStore store, LogBook log, string? dataFol
         {
             return false;
         }
-        var cards = Stored();
-        var file = NextFileName(cards);
+        var file = NextFileName(Stored());
+        return Listed(file, level, Written(picture, file));
+    }
+
+    /// <summary>
+    /// Starts saving a picture as the newest card without holding up the frame: it is compressed and written on a worker
+    /// thread, and listed (or its failure told) by the first <see cref="Settle"/> after that, in the order saved. The
+    /// picture must not change afterwards.
+    /// </summary>
+    public void Save(Texture2D picture, int level)
+    {
+        if (Folder is null)
+        {
+            return;
+        }
+        var file = NextFileName(Stored());
+        writing.Add((file, level, Task.Run(() => Written(picture, file))));
+    }
+
+    /// <summary>Lists the cards whose files are written and tells of those that failed; at the end of a run it waits for them all.</summary>
+    public void Settle(bool waitForAll = false)
+    {
+        while (writing.Count > 0 && (waitForAll || writing[0].Written.IsCompleted))
+        {
+            var (file, level, written) = writing[0];
+            writing.RemoveAt(0);
+            Listed(file, level, written.Result);
+        }
+    }
+
+    // The file written, or why it could not be.
+    private Exception? Written(Texture2D picture, string file)
+    {
         try
         {
-            Png.Write(picture, Path.Combine(Folder, file));
+            Png.Write(picture, Path.Combine(Folder!, file));
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"The album card {file} could not be saved: {e.Message}");
+            return e;
+        }
+    }
+
+    private bool Listed(string file, int level, Exception? failure)
+    {
+        if (failure is not null)
+        {
+            log.Warning($"The album card {file} could not be saved: {failure.Message}");
             return false;
         }
+        var cards = Stored();
         cards.Add(new AlbumCard(file, level));
         while (cards.Count > Limit)
         {
@@ -102,11 +147,16 @@ public sealed class LookAlbum(IKeyValueStore store, LogBook log, string? dataFol
         }
     }
 
-    // Numbered after the newest listed card, skipping files already there (left by a list that could not be read).
+    // Numbered after the newest listed card or card being written, skipping files already there (left by a list that
+    // could not be read).
     private string NextFileName(List<AlbumCard> cards)
     {
         var number = 0;
         foreach (var card in cards)
+        {
+            number = Math.Max(number, Number(card.File));
+        }
+        foreach (var card in writing)
         {
             number = Math.Max(number, Number(card.File));
         }

@@ -79,11 +79,11 @@ public sealed class LookCardCamera : Component
         var album = Scene.Services.Get<LookAlbum>();
         if (!FacesTheCamera() && lastFacing is { } kept)
         {
-            album.Add(kept, level);
+            album.Save(kept, level);
             return;
         }
         var area = post.GetScreenRect();
-        window.CaptureFrame(frame => album.Add(Card(frame, area), level));
+        window.CaptureFrame(frame => album.Save(Card(frame, area), level));
     }
 
     /// <summary>The part of the frame under the post, scaled down by a whole factor when it is wider than a card needs.</summary>
@@ -95,6 +95,17 @@ public sealed class LookCardCamera : Component
         var height = Math.Clamp((int)MathF.Round(area.Height), 1, frame.Height - bottom);
         var step = Math.Max(1, (width + MaxCardWidth - 1) / MaxCardWidth);
         var card = new Texture2D(width / step, height / step, "LookCard");
+        if (step == 1)
+        {
+            // Taken as it is, a row at a time: this runs in the frame the card is taken.
+            var row = width * 4;
+            for (var y = 0; y < height; y++)
+            {
+                frame.Pixels.AsSpan(((bottom + y) * frame.Width + left) * 4, row).CopyTo(card.Pixels.AsSpan(y * row, row));
+            }
+            card.Changed();
+            return card;
+        }
         var sum = new int[4];
         for (var y = 0; y < card.Height; y++)
         {

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Diagnostics;
+using Engine.Imaging;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Scene;
@@ -108,15 +109,16 @@ public class AlbumTests : IDisposable
     {
         var salon = new Salon(store, dataDir: folder, before: s => s.SetInt(PlayerPrefName.LevelId, 3));
         ScreenSalon.ForceGroups(salon, clothingPosingGroup: 1, endScreenGroup: 1);
-        var frame = Picture(Color.FromHex("#4A9FDC"), 540, 960);
-        salon.Scene.Services.Set<IGameWindow>(new FakeWindow(frame));
+        var window = new FakeWindow(Picture(Color.FromHex("#4A9FDC"), 540, 960));
+        salon.Scene.Services.Set<IGameWindow>(window);
         var album = salon.Scene.Services.Get<LookAlbum>();
 
         var success = salon.Show<SuccessScreenController>();
         salon.Seconds(4);
-        Assert.Empty(album.Cards());
-        // Then as soon as the customer faces the camera, within one turn of hers.
-        salon.Until(() => album.Cards().Count > 0, maxSeconds: 5.1);
+        Assert.Equal(0, window.Captures);
+        // Then as soon as the customer faces the camera, within one turn of hers; listed once its file is written.
+        salon.Until(() => window.Captures > 0, maxSeconds: 5.1);
+        salon.Until(() => album.Cards().Count > 0);
         var card = Assert.Single(album.Cards());
         Assert.Equal(3, card.Level);
         var post = success.instagramPortrait.GetComponent<RectTransform>()!.GetScreenRect();
@@ -130,9 +132,40 @@ public class AlbumTests : IDisposable
         salon.Show<SuccessScreenController>();
         salon.Seconds(2.1);
         success.continueText.Press();
-        Assert.Equal(2, album.Cards().Count);
+        Assert.Equal(2, window.Captures);
+        salon.Until(() => album.Cards().Count == 2);
         salon.Seconds(3);
         Assert.Equal(2, album.Cards().Count);
+    }
+
+    [Fact]
+    public void ACardWrittenBehindTheFrameIsListedInOrderOrItsFailureToldAndTheEndOfARunWaitsForIt()
+    {
+        var album = new LookAlbum(store, log, folder);
+        album.Save(Picture(Color.FromHex("#E2475F"), 6, 5), 1);
+        album.Save(Picture(Color.White), 2);
+        album.Settle(waitForAll: true);
+        Assert.Equal([new AlbumCard("look-0002.png", 2), new AlbumCard("look-0001.png", 1)], album.Cards());
+        Assert.Equal(Png.Encode(Picture(Color.FromHex("#E2475F"), 6, 5)), File.ReadAllBytes(CardFile("look-0001.png")));
+
+        // A folder that cannot be made: the card is not listed, and the player is told once it is known.
+        var blocked = Path.Combine(folder, "blocked");
+        File.WriteAllText(blocked, "a file where the data folder's album would go");
+        var failing = new LookAlbum(new MemoryKeyValueStore(), log, blocked);
+        failing.Save(Picture(Color.White), 3);
+        failing.Settle(waitForAll: true);
+        Assert.Empty(failing.Cards());
+        Assert.Contains(Warnings(log), w => w.StartsWith("The album card look-0001.png could not be saved: ", StringComparison.Ordinal));
+
+        // In the game the card is listed a frame or more after it was taken, and a run that ends first still keeps it.
+        var salon = new Salon(store, dataDir: folder, before: s => s.SetInt(PlayerPrefName.LevelId, 3));
+        salon.Scene.Services.Set<IGameWindow>(new FakeWindow(Picture(Color.FromHex("#4A9FDC"), 540, 960)));
+        var success = salon.Show<SuccessScreenController>();
+        salon.Seconds(2.1);
+        success.continueText.Press();
+        Assert.Equal(2, salon.Scene.Services.Get<LookAlbum>().Cards().Count);
+        salon.Session.Dispose();
+        Assert.Equal(new AlbumCard("look-0003.png", 3), new LookAlbum(store, log, folder).Cards()[0]);
     }
 
     [Fact]
@@ -166,6 +199,7 @@ public class AlbumTests : IDisposable
         frame.Fill(Color.FromHex("#E2475F"));
         salon.Seconds(1.6);
         success.continueText.Press();
+        salon.Until(() => salon.Scene.Services.Get<LookAlbum>().Cards().Count > 0);
 
         var picture = salon.Scene.Services.Get<LookAlbum>().Load(Assert.Single(salon.Scene.Services.Get<LookAlbum>().Cards()))!;
         Assert.Equal(Color.FromHex("#4A9FDC"), picture.GetPixel(picture.Width / 2, picture.Height / 2));

@@ -46,6 +46,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public SceneDrawer(ShaderLibrary shaders, GpuMeshes meshes, GpuTextures textures, FramePhaseClock clock, bool multisampled)
     {
         stillLayer = new StillLayer(multisampled);
+        stillLayer.Warm(RL.GetRenderWidth(), RL.GetRenderHeight());
         this.shaders = shaders;
         this.meshes = meshes;
         this.textures = textures;

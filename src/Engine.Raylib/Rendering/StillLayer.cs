@@ -110,10 +110,31 @@ internal sealed unsafe class StillLayer : IDisposable
 
     public void EndRedraw()
     {
-        NativeRlgl.FrontFace(NativeRlgl.CounterClockwise);
-        RL.EndTextureMode();
+        Unbind();
         pictureHolds = true;
         Redraws++;
+    }
+
+    /// <summary>
+    /// Makes the picture at the window's size and copies it once, while the window opens. The driver builds its copy
+    /// path at the first copy (on llvmpipe about 45 ms), which would otherwise fall in the frame the camera first holds
+    /// still. The window's buffer is drawn over by the first frame; the picture stands for nothing yet.
+    /// </summary>
+    public void Warm(int width, int height)
+    {
+        if (!enabled)
+        {
+            return;
+        }
+        BeginRedraw(width, height, Raylib_cs.Color.Black);
+        Unbind();
+        CopyToWindow();
+    }
+
+    private static void Unbind()
+    {
+        NativeRlgl.FrontFace(NativeRlgl.CounterClockwise);
+        RL.EndTextureMode();
     }
 
     /// <summary>Turns a pass's projection upside down for drawing into the picture.</summary>

@@ -39,6 +39,7 @@ public sealed class SessionGroundwork : IDisposable
     /// <param name="dataDir">Where the saved progress lives; null keeps it in memory.</param>
     public static SessionGroundwork Begin(string? dataDir, bool openStore = true)
     {
+        CodeAhead.Begin();
         // The session needs the content and the store first; the drawing, the longest piece, spreads over the cores after.
         // The content's pieces each meet much code for the first time, so they go side by side: the templates with
         // the silent sounds, then the reading with the checks, which the salon's build need not wait for.

@@ -1,0 +1,51 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Game.Content;
+
+/// <summary>
+/// Compiles the game's own code on worker threads from the start of a run. A session meets thousands of methods for
+/// the first time (the first level, each new stage), and compiling each where it is first called made those frames
+/// the slowest of the run; compiled ahead, the playing thread finds them ready. Once per process.
+/// </summary>
+public static class CodeAhead
+{
+    private static readonly Lazy<Task> Started = new(() => Task.Run(CompileAll));
+
+    public static void Begin() => _ = Started.Value;
+
+    private static void CompileAll()
+    {
+        // In the order a run meets them: the engine under everything, then the game, then the salon's content.
+        Assembly[] assemblies = [typeof(Engine.Scene.Scene).Assembly, typeof(Game.Managers.GameManager).Assembly, typeof(CodeAhead).Assembly];
+        foreach (var assembly in assemblies)
+        {
+            Parallel.ForEach(assembly.GetTypes(), Compile);
+        }
+    }
+
+    private static void Compile(Type type)
+    {
+        if (type.ContainsGenericParameters)
+        {
+            return;
+        }
+        const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0
+                || method.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
+            {
+                continue;
+            }
+            try
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or BadImageFormatException or TypeLoadException)
+            {
+                // A method the runtime cannot compile apart (a special runtime-provided one) is compiled when called.
+            }
+        }
+    }
+}

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Engine.Rendering;
 using Raylib_cs;
 using Material = Engine.Rendering.Material;
@@ -51,15 +52,8 @@ internal sealed class ShaderProgram : IDisposable
         {
             colors[i] = (description.Colors[i], RL.GetShaderLocation(Shader, description.Colors[i].Name));
         }
-        var highest = Math.Max(Math.Max(lightDirection, lightColor), Math.Max(Math.Max(ambientColor, viewPosition), Math.Max(Math.Max(fogColor, fogStart), Math.Max(fogEnd, fogEnabled))));
-        foreach (var (_, location) in floats)
-        {
-            highest = Math.Max(highest, location);
-        }
-        foreach (var (_, location) in colors)
-        {
-            highest = Math.Max(highest, location);
-        }
+        int[] locations = [lightDirection, lightColor, ambientColor, viewPosition, fogColor, fogStart, fogEnd, fogEnabled];
+        var highest = locations.Concat(floats.Select(f => f.Location)).Concat(colors.Select(c => c.Location)).Max();
         sent = new Vector4[highest + 1];
         Array.Fill(sent, new Vector4(float.NaN));
         Textures = description.Textures;
@@ -157,7 +151,5 @@ internal sealed class ShaderProgram : IDisposable
         }
     }
 
-    private static bool Same(Vector4 a, Vector4 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+    private static bool Same(Vector4 a, Vector4 b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
 }

@@ -12,6 +12,13 @@ public sealed class AnalyticsClient
     /// <summary>How many records a client without a file keeps.</summary>
     public const int KeptInMemory = 1000;
 
+    // The serialiser learns a record's types by reflection at its first record, about 12 ms that landed in the frame
+    // the first level's first stage began; a record of every kind of value, written once on a worker, teaches it.
+    private static readonly Lazy<Task> WarmUp = new(() => Task.Run(() => JsonSerializer.Serialize(new Dictionary<string, object>
+    {
+        ["event"] = "", ["seconds"] = 0, ["parameters"] = new Dictionary<string, object> { ["text"] = "", ["number"] = 0 },
+    })));
+
     private readonly string? filePath;
     private readonly Action<string>? reportFailure;
     private readonly List<string> lines = [];
@@ -23,6 +30,7 @@ public sealed class AnalyticsClient
     {
         this.filePath = filePath;
         this.reportFailure = reportFailure;
+        _ = WarmUp.Value;
     }
 
     public bool DataCollectionEnabled { get; set; }

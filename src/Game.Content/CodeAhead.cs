@@ -22,22 +22,40 @@ public static class CodeAhead
         {
             Parallel.ForEach(assembly.GetTypes(), Compile);
         }
+        // Then what they call with value types, which is met later than the methods themselves.
+        foreach (var assembly in assemblies)
+        {
+            Parallel.ForEach(assembly.GetTypes(), type =>
+            {
+                foreach (var method in CompilableMethods(type))
+                {
+                    GenericCodeAhead.CompileCallsOf(method);
+                }
+            });
+        }
     }
 
-    private static void Compile(Type type)
+    private static IEnumerable<MethodBase> CompilableMethods(Type type)
     {
         if (type.ContainsGenericParameters)
         {
-            return;
+            yield break;
         }
         const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
         {
-            if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0
-                || method.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
+            if (!method.IsAbstract && !method.ContainsGenericParameters && (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) == 0
+                && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
             {
-                continue;
+                yield return method;
             }
+        }
+    }
+
+    private static void Compile(Type type)
+    {
+        foreach (var method in CompilableMethods(type))
+        {
             try
             {
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);

@@ -11,7 +11,7 @@ namespace Game.Content;
 /// otherwise lands in the frame that first needs it (a level's first change, the end of the first building). The calls
 /// are read from the method's instructions, and so are the calls those make, a few levels down.
 /// </summary>
-internal static class GenericCodeAhead
+public static class GenericCodeAhead
 {
     private const int Depth = 3;
 
@@ -31,11 +31,12 @@ internal static class GenericCodeAhead
     /// <summary>Compiles the value-type instantiations the method calls, and theirs in turn.</summary>
     public static void CompileCallsOf(MethodBase method) => Walk(method, Depth);
 
-    private static void Walk(MethodBase method, int depth)
+    /// <summary>The generic methods over value types that the method's own instructions call, in their order.</summary>
+    public static IEnumerable<MethodBase> ValueTypeCallsOf(MethodBase method)
     {
-        if (depth == 0 || method.GetMethodBody()?.GetILAsByteArray() is not { } il)
+        if (method.GetMethodBody()?.GetILAsByteArray() is not { } il)
         {
-            return;
+            yield break;
         }
         var typeArguments = method.DeclaringType is { IsGenericType: true } declaring ? declaring.GetGenericArguments() : null;
         var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
@@ -45,12 +46,27 @@ internal static class GenericCodeAhead
             at++;
             if (code.OperandType == OperandType.InlineMethod && at + 4 <= il.Length
                 && Resolve(method.Module, BitConverter.ToInt32(il, at), typeArguments, methodArguments) is { } callee
-                && OnValueTypes(callee) && Seen.TryAdd(callee, true))
+                && OnValueTypes(callee))
+            {
+                yield return callee;
+            }
+            at += OperandSize(code.OperandType, il, at);
+        }
+    }
+
+    private static void Walk(MethodBase method, int depth)
+    {
+        if (depth == 0)
+        {
+            return;
+        }
+        foreach (var callee in ValueTypeCallsOf(method))
+        {
+            if (Seen.TryAdd(callee, true))
             {
                 Compile(callee);
                 Walk(callee, depth - 1);
             }
-            at += OperandSize(code.OperandType, il, at);
         }
     }
 

@@ -22,16 +22,11 @@ public static class CodeAhead
         {
             Parallel.ForEach(assembly.GetTypes(), Compile);
         }
-        // Then what they call with value types, which is met later than the methods themselves.
-        foreach (var assembly in assemblies)
+        // Then what they call with value types, which is met later than the methods themselves: on this thread alone,
+        // so that the session's own work still finds the other cores.
+        foreach (var method in assemblies.SelectMany(a => a.GetTypes()).SelectMany(CompilableMethods))
         {
-            Parallel.ForEach(assembly.GetTypes(), type =>
-            {
-                foreach (var method in CompilableMethods(type))
-                {
-                    GenericCodeAhead.CompileCallsOf(method);
-                }
-            });
+            GenericCodeAhead.CompileCallsOf(method);
         }
     }
 

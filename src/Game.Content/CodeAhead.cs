@@ -10,6 +10,10 @@ namespace Game.Content;
 /// </summary>
 public static class CodeAhead
 {
+    // The window's backend, which the content cannot name by type: a window opens while the content is compiled, so
+    // by the end of that its code is loaded; a headless run never loads it.
+    private const string WindowBackend = "Engine.Raylib";
+
     private static readonly Lazy<Task> Started = new(() => Task.Run(CompileAll));
 
     public static void Begin() => _ = Started.Value;
@@ -17,10 +21,15 @@ public static class CodeAhead
     private static void CompileAll()
     {
         // In the order a run meets them: the engine under everything, then the game, then the salon's content.
-        Assembly[] assemblies = [typeof(Engine.Scene.Scene).Assembly, typeof(Game.Managers.GameManager).Assembly, typeof(CodeAhead).Assembly];
+        List<Assembly> assemblies = [typeof(Engine.Scene.Scene).Assembly, typeof(Game.Managers.GameManager).Assembly, typeof(CodeAhead).Assembly];
         foreach (var assembly in assemblies)
         {
             Parallel.ForEach(assembly.GetTypes(), Compile);
+        }
+        if (AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(a => a.GetName().Name == WindowBackend) is { } backend)
+        {
+            Parallel.ForEach(backend.GetTypes(), Compile);
+            assemblies.Add(backend);
         }
         // Then what they call with value types, which is met later than the methods themselves: on this thread alone,
         // so that the session's own work still finds the other cores.

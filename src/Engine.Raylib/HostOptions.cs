@@ -31,6 +31,9 @@ public sealed record HostOptions
 
     public string? BoldFontPath { get; init; }
 
+    /// <summary>The content's shaders, compiled and warmed as the window opens rather than before the first frame.</summary>
+    public IReadOnlyList<Engine.Rendering.ShaderDescription> Shaders { get; init; } = [];
+
     /// <summary>Whether to open the sound device (when it cannot be opened the game goes on silently).</summary>
     public bool Audio { get; init; } = true;
 

@@ -65,6 +65,13 @@ public sealed class RaylibHost : IGameWindow, IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);
         shaders = new ShaderLibrary();
+        var contentShaders = new ShaderCatalogue();
+        foreach (var shader in options.Shaders)
+        {
+            contentShaders.Add(shader);
+        }
+        shaders.Include(contentShaders);
+        ShaderWarmup.Run(shaders);
         textures = new GpuTextures(clock);
         meshes = new GpuMeshes(clock);
         fonts = new FontCache(options.RegularFontPath, options.BoldFontPath);

@@ -57,6 +57,11 @@ public static class Program
     {
         // The saved progress, the content and the pictures are made on worker threads while the window opens, and so
         // is the salon itself; the sound device is opened first, so that the build knows whether to make the sounds.
+        if (!options.Headless)
+        {
+            // The window's own code is compiled ahead with the game's.
+            CodeAhead.Begin(typeof(RaylibHost).Assembly);
+        }
         using var groundwork = SessionGroundwork.Begin(dataDir);
         var sound = options.Headless ? null : SoundDevice.Open();
         var sessionOptions = new SessionOptions
@@ -149,6 +154,7 @@ public static class Program
             // Multisampling nearly doubles the frame on a software renderer (Mesa's llvmpipe: p50 15.6 ms against 8.5 ms),
             // which would cost the 60 frames a second; the lit shader's soft rim keeps silhouettes smooth without it.
             Msaa = false,
+            Shaders = [Game.Content.Shaders.HairShader.Description],
         }, sound);
     }
 

@@ -74,8 +74,8 @@ public sealed class DiContainer
     }
 
     /// <summary>
-    /// Finds the [Inject] members of every component type in a tree not yet met, so that injecting a tree of those
-    /// types later only fills them. Any thread may call it.
+    /// Finds the [Inject] members of every component type in a tree not met yet, so that injecting a tree of those
+    /// types later only fills them (finding them is most of a new type's first injection).
     /// </summary>
     public static void PlanInjection(GameObject root)
     {

@@ -140,12 +140,11 @@ public sealed partial class GameManager : Component
             .SetDelay(CompleteButtonPulseDelay);
         wigConfigList = Assets.LoadAll<WigConfig>("Wigs");
         Analytics.EnableDataCollection();
-        BuildFirstWigsAhead();
+        PrepareFirstWigs();
     }
 
     protected override void Start()
     {
-        WaitForFirstWigs();
         LoadLevelConfig();
         characterFirstPosition = CharController!.Transform.Position;
         characterFirstEuler = CharController.Transform.EulerAngles;

@@ -71,7 +71,6 @@ public sealed class RaylibHost : IGameWindow, IDisposable
             contentShaders.Add(shader);
         }
         shaders.Include(contentShaders);
-        ShaderWarmup.Run(shaders);
         textures = new GpuTextures(clock);
         meshes = new GpuMeshes(clock);
         fonts = new FontCache(options.RegularFontPath, options.BoldFontPath);
@@ -160,6 +159,13 @@ public sealed class RaylibHost : IGameWindow, IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// Draws, off screen, what the software renderer would otherwise stop for at the first frame (see
+    /// <see cref="ShaderWarmup"/>), shader by shader while <paramref name="waiting"/> holds: for a window waiting for
+    /// its scene to be built.
+    /// </summary>
+    public void WarmShaders(Func<bool> waiting) => ShaderWarmup.Run(shaders, waiting);
 
     /// <summary>Connects a scene to the window: mouse, keys, sound and the window's size.</summary>
     public void Attach(Engine.Scene.Scene scene)

@@ -79,6 +79,8 @@ public static class Program
         };
         var build = options.Headless ? null : SalonBuild.OnWorker(sessionOptions);
         using var host = Window(options, sound);
+        // The window's wait for the salon is used to get the first frame's drawing ready.
+        host?.WarmShaders(() => build is { Ended: false });
         SalonSession session;
         try
         {

@@ -7,11 +7,14 @@ namespace Engine.Raylib.Rendering;
 /// Draws a few pixels with every shader in every state a frame uses, into the back buffer, and clears them again. A
 /// software renderer (Mesa's llvmpipe) turns a program into machine code for each combination of state and texture
 /// format at its first draw (6-15 ms each); done while the window waits for the scene, the first frame finds them made.
-/// Nothing of it is shown: the back buffer is cleared before any frame is presented.
+/// Warming makes more of them than a frame uses, so it goes shader by shader only while there is time to spare; what
+/// is left is made at its first draw, as before. Nothing of it is shown: the back buffer is cleared before any frame
+/// is presented.
 /// </summary>
 internal static unsafe class ShaderWarmup
 {
-    public static void Run(ShaderLibrary shaders)
+    /// <param name="worthIt">Asked before each shader: whether there is still time to spare.</param>
+    public static void Run(ShaderLibrary shaders, Func<bool> worthIt)
     {
         var rgba = Texture(PixelFormat.UncompressedR8G8B8A8, 4);
         var grayAlpha = Texture(PixelFormat.UncompressedGrayAlpha, 2);
@@ -21,7 +24,7 @@ internal static unsafe class ShaderWarmup
         RL.BeginMode3D(new Camera3D { Position = new Vector3(0, 0, 2), Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective });
         foreach (var program in shaders.All)
         {
-            if (program == shaders.Ui)
+            if (program == shaders.Ui || !worthIt())
             {
                 continue;
             }
@@ -50,8 +53,9 @@ internal static unsafe class ShaderWarmup
         RL.EndMode3D();
         // The canvases: pictures blended and opaque, and glyphs from a font's grey-and-alpha atlas.
         RL.BeginShaderMode(shaders.Ui.Shader);
+        var ui = worthIt();
         Rlgl.DisableBackfaceCulling();
-        foreach (var (texture, blend) in new[] { (rgba, true), (rgba, false), (grayAlpha, true) })
+        foreach (var (texture, blend) in ui ? new[] { (rgba, true), (rgba, false), (grayAlpha, true) } : [])
         {
             if (blend)
             {

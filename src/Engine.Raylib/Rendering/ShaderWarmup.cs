@@ -24,9 +24,13 @@ internal static unsafe class ShaderWarmup
         RL.BeginMode3D(new Camera3D { Position = new Vector3(0, 0, 2), Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective });
         foreach (var program in shaders.All)
         {
-            if (program == shaders.Ui || !worthIt())
+            if (program == shaders.Ui)
             {
                 continue;
+            }
+            if (!worthIt())
+            {
+                break;
             }
             material.Shader = program.Shader;
             for (var i = 0; i <= program.Textures.Count; i++)

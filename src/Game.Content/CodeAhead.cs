@@ -81,6 +81,9 @@ public static class CodeAhead
         }
         try
         {
+            // A method nothing has referenced yet may have no entry point, and preparing it would then do nothing (the
+            // framework's generic code made for our types, above all); asking for its entry point first makes one.
+            _ = method.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
             return true;
         }

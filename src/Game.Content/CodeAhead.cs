@@ -48,7 +48,7 @@ public static class CodeAhead
         const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
         {
-            if (Prepare(method))
+            if (Prepare(method, madeForOurTypes: false))
             {
                 FollowCalls(method, FollowedCallDepth);
             }
@@ -59,7 +59,7 @@ public static class CodeAhead
     {
         foreach (var callee in MethodCalls.Of(method))
         {
-            if (OwnInstantiation(callee) && Followed.TryAdd(callee, true) && Prepare(callee) && depth > 1)
+            if (OwnInstantiation(callee) && Followed.TryAdd(callee, true) && Prepare(callee, madeForOurTypes: true) && depth > 1)
             {
                 FollowCalls(callee, depth - 1);
             }
@@ -72,7 +72,7 @@ public static class CodeAhead
         && ((method.DeclaringType is { IsGenericType: true } type && type.GetGenericArguments().Any(a => a.IsValueType))
             || (method.IsGenericMethod && method.GetGenericArguments().Any(a => a.IsValueType)));
 
-    private static bool Prepare(MethodBase method)
+    private static bool Prepare(MethodBase method, bool madeForOurTypes)
     {
         if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0
             || method.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
@@ -81,9 +81,13 @@ public static class CodeAhead
         }
         try
         {
-            // A method nothing has referenced yet may have no entry point, and preparing it would then do nothing (the
-            // framework's generic code made for our types, above all); asking for its entry point first makes one.
-            _ = method.MethodHandle.GetFunctionPointer();
+            // The framework's generic code made for our types has no entry point until something refers to it, and
+            // preparing it would then do nothing; asking for its entry point first makes one. (Asked for every method,
+            // it makes the start slower: the game's own methods are prepared without it, most of them precompiled.)
+            if (madeForOurTypes)
+            {
+                _ = method.MethodHandle.GetFunctionPointer();
+            }
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
             return true;
         }

@@ -55,13 +55,13 @@ public static class Program
 
     private static int Play(LaunchOptions options, string dataDir, LogFile? logFile)
     {
-        // The saved progress, the content and the pictures are made on worker threads while the window opens, and so
-        // is the salon itself; the sound device is opened first, so that the build knows whether to make the sounds.
         if (!options.Headless)
         {
             // The window's own code is compiled ahead with the game's.
             CodeAhead.Begin(typeof(RaylibHost).Assembly);
         }
+        // The saved progress, the content and the pictures are made on worker threads while the window opens, and so
+        // is the salon itself; the sound device is opened first, so that the build knows whether to make the sounds.
         using var groundwork = SessionGroundwork.Begin(dataDir);
         var sound = options.Headless ? null : SoundDevice.Open();
         var sessionOptions = new SessionOptions

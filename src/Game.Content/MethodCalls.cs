@@ -1,13 +1,25 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 
 namespace Game.Content;
 
-/// <summary>The methods a method's body calls (or makes a delegate to or an object with), read from its IL.</summary>
+/// <summary>
+/// The methods a method's body calls (or makes a delegate to or an object with) that may be generic code, read from its
+/// IL: methods named by reference or by instantiation. A plain method of the body's own module is named by its
+/// definition, which is never generic code (that needs an instantiation), so those calls are passed over unresolved.
+/// </summary>
 internal static class MethodCalls
 {
+    // The kinds of metadata token a call can name.
+    private const int Definition = 0x06;
+    private const int TableShift = 24;
+
     private static readonly OpCode[] OneByte = new OpCode[256];
     private static readonly OpCode[] TwoByte = new OpCode[256];
+    // Outside generic code a token names the same method wherever it stands, and a module's calls name the same few
+    // methods again and again.
+    private static readonly ConcurrentDictionary<(Module Module, int Token), MethodBase?> Resolved = new();
 
     static MethodCalls()
     {
@@ -26,7 +38,7 @@ internal static class MethodCalls
         }
     }
 
-    /// <summary>The methods named by the body's call instructions, resolved in the method's own generic context; none without a body.</summary>
+    /// <summary>Those methods, resolved in the method's own generic context, in order; none without a body.</summary>
     public static List<MethodBase> Of(MethodBase method)
     {
         var called = new List<MethodBase>();
@@ -49,8 +61,8 @@ internal static class MethodCalls
         {
             var code = il[at] == 0xFE && at + 1 < il.Length ? TwoByte[il[++at]] : OneByte[il[at]];
             at++;
-            if (code.OperandType == OperandType.InlineMethod && at + 4 <= il.Length
-                && Resolve(method.Module, BitConverter.ToInt32(il, at), typeArguments, methodArguments) is { } callee)
+            if (code.OperandType == OperandType.InlineMethod && at + 4 <= il.Length && BitConverter.ToInt32(il, at) is var token
+                && token >>> TableShift != Definition && Resolve(method.Module, token, typeArguments, methodArguments) is { } callee)
             {
                 called.Add(callee);
             }
@@ -59,7 +71,12 @@ internal static class MethodCalls
         return called;
     }
 
-    private static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
+    private static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments) =>
+        typeArguments is null && methodArguments is null
+            ? Resolved.GetOrAdd((module, token), static key => ResolveIn(key.Module, key.Token, null, null))
+            : ResolveIn(module, token, typeArguments, methodArguments);
+
+    private static MethodBase? ResolveIn(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
     {
         try
         {

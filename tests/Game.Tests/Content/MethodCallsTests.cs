@@ -3,7 +3,7 @@ using Game.Content;
 
 namespace Game.Tests.Content;
 
-/// <summary>Reading the calls out of a method's IL, as compiling ahead follows them into generic code.</summary>
+/// <summary>Reading the calls that may be generic code out of a method's IL, as compiling ahead follows them.</summary>
 public sealed class MethodCallsTests
 {
     public static TheoryData<string, string[]> Bodies => new()
@@ -12,13 +12,14 @@ public sealed class MethodCallsTests
         // instruction if only four of its bytes were stepped over, are found.
         { nameof(Fixture.CallsAroundASwitch), ["Clear", ".ctor", "Add", "Sort"] },
         { nameof(Fixture.CallsAfterLongConstants), ["Max", "Max"] },
-        { nameof(Fixture.MakesADelegateAndCallsIt), ["MakeObject", ".ctor", "Invoke", "ToString"] },
+        // A plain method of the same module (MakeObject) is never generic code.
+        { nameof(Fixture.MakesADelegateAndCallsIt), [".ctor", "Invoke", "ToString"] },
         { nameof(Fixture.CallsNothing), [] },
     };
 
     [Theory]
     [MemberData(nameof(Bodies))]
-    public void FindsEveryCallInOrder(string method, string[] expected)
+    public void FindsEveryCallThatMayBeGenericCodeInOrder(string method, string[] expected)
     {
         var called = MethodCalls.Of(typeof(Fixture).GetMethod(method)!);
 

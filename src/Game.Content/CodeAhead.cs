@@ -15,6 +15,9 @@ public static class CodeAhead
 {
     // A list's Add reaches its growing, and that the array copy, a few calls down.
     private const int FollowedCallDepth = 4;
+    // Following the calls is much work, done while the salon is still being built on the other workers: on all cores it
+    // made the start 50-100 ms slower under load.
+    private const int FollowingThreads = 2;
 
     private static readonly Lock Gate = new();
     private static readonly ConcurrentDictionary<MethodBase, bool> Followed = new();
@@ -31,15 +34,21 @@ public static class CodeAhead
 
     private static void CompileAll(Assembly[] more)
     {
+        var (engine, game, content) = (typeof(Engine.Scene.Scene).Assembly, typeof(Game.Managers.GameManager).Assembly, typeof(CodeAhead).Assembly);
         // In the order a run meets them: the engine under everything, then the game, then the salon's content.
-        Assembly[] assemblies = [typeof(Engine.Scene.Scene).Assembly, typeof(Game.Managers.GameManager).Assembly, typeof(CodeAhead).Assembly, .. more];
-        foreach (var assembly in assemblies)
+        foreach (var assembly in (Assembly[])[engine, game, content, .. more])
         {
-            Parallel.ForEach(assembly.GetTypes(), Compile);
+            Parallel.ForEach(assembly.GetTypes(), type => EachMethod(type, method => Prepare(method, madeForOurTypes: false)));
+        }
+        // Then the generic code our code calls: the window's and the engine's first, which the first frame meets.
+        var following = new ParallelOptions { MaxDegreeOfParallelism = FollowingThreads };
+        foreach (var assembly in (Assembly[])[.. more, engine, game, content])
+        {
+            Parallel.ForEach(assembly.GetTypes(), following, type => EachMethod(type, method => FollowCalls(method, FollowedCallDepth)));
         }
     }
 
-    private static void Compile(Type type)
+    private static void EachMethod(Type type, Action<MethodBase> act)
     {
         if (type.ContainsGenericParameters)
         {
@@ -48,10 +57,7 @@ public static class CodeAhead
         const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
         {
-            if (Prepare(method, madeForOurTypes: false))
-            {
-                FollowCalls(method, FollowedCallDepth);
-            }
+            act(method);
         }
     }
 

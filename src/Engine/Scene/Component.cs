@@ -39,6 +39,7 @@ public abstract class Component
                 return;
             }
             enabled = value;
+            HierarchyChanges.Note(GameObject);
             GameObject.Scene?.RefreshEnabled(this);
         }
     }

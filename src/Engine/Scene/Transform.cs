@@ -15,7 +15,6 @@ public sealed class Transform
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion rotation = Quaternion.Identity;
     private bool worldDirty = true;
-    private static int parentChanges;
 
     internal Transform(GameObject gameObject)
     {
@@ -29,9 +28,6 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => children;
-
-    /// <summary>Goes up whenever any transform of any scene changes parent, so a layout can tell it is still current.</summary>
-    internal static int ParentChanges => Volatile.Read(ref parentChanges);
 
     public int ChildCount => children.Count;
 
@@ -165,8 +161,8 @@ public sealed class Transform
         {
             Parent.children.Remove(this);
         }
+        HierarchyChanges.Note(GameObject);
         Parent = parent;
-        Interlocked.Increment(ref parentChanges);
         if (parent is null)
         {
             GameObject.Scene?.AddRoot(GameObject);
@@ -192,6 +188,7 @@ public sealed class Transform
     {
         children.Remove(child);
         children.Insert(Math.Clamp(index, 0, children.Count), child);
+        HierarchyChanges.Note(child.GameObject);
     }
 
     // The world matrix and rotation are worked out together, from the parent's, once after anything above changed.

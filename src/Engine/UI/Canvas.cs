@@ -22,6 +22,9 @@ public sealed class Canvas : Component
     public float ScaleFactor { get; private set; } = 1f;
 
     private int laidOutAt = -1;
+    private readonly List<UiRayTarget> rayTargets = [];
+    private int rayTargetsAt = -1;
+    private bool nested;
 
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
@@ -57,6 +60,30 @@ public sealed class Canvas : Component
         Collect(Transform, 1f, true, items);
     }
 
+    /// <summary>Whether this canvas sits below another, which then covers it.</summary>
+    internal bool IsNested
+    {
+        get
+        {
+            RenewRayTargets();
+            return nested;
+        }
+    }
+
+    /// <summary>
+    /// What <see cref="CollectItems"/> would give UI rays to test: its graphics that are ray targets outside groups that
+    /// let rays through, with their place among all the items. The UI ray cast asks for them several times a frame, so
+    /// they are found again only after the tree changed.
+    /// </summary>
+    internal List<UiRayTarget> RayTargets
+    {
+        get
+        {
+            RenewRayTargets();
+            return rayTargets;
+        }
+    }
+
     protected internal override void OnEnable()
     {
         EnabledComponents<Canvas>.Of(Scene).Add(this);
@@ -73,6 +100,50 @@ public sealed class Canvas : Component
         {
             var child = parent.GetChild(i);
             LayOutBelow(child, child.GameObject.GetComponent<RectTransform>()?.LayOut(parentRect));
+        }
+    }
+
+    private void RenewRayTargets()
+    {
+        var changes = HierarchyChanges.Count;
+        if (changes == rayTargetsAt)
+        {
+            return;
+        }
+        rayTargetsAt = changes;
+        nested = Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null;
+        rayTargets.Clear();
+        var items = 0;
+        CollectRayTargets(Transform, true, ref items);
+    }
+
+    // The walk of Collect, counting every item but keeping only what rays can hit.
+    private void CollectRayTargets(Transform node, bool raycastable, ref int items)
+    {
+        var gameObject = node.GameObject;
+        if (gameObject.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        {
+            raycastable &= group.BlocksRaycasts;
+        }
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is { Enabled: true, IsAlive: true } component && component is Graphic or Renderer)
+            {
+                if (raycastable && component is Graphic { RaycastTarget: true } graphic)
+                {
+                    rayTargets.Add(new UiRayTarget(graphic, items));
+                }
+                items++;
+            }
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (child.GameObject.ActiveSelf)
+            {
+                CollectRayTargets(child, raycastable, ref items);
+            }
         }
     }
 

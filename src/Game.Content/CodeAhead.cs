@@ -22,22 +22,24 @@ public static class CodeAhead
         {
             Parallel.ForEach(assembly.GetTypes(), Compile);
         }
+        // Then the closed generic methods they call, which are compiled apart from them.
+        var compiled = new HashSet<MethodBase>();
+        foreach (var assembly in assemblies)
+        {
+            Parallel.ForEach(assembly.GetTypes(), type =>
+            {
+                foreach (var method in Compilable(type))
+                {
+                    GenericCallsAhead.Compile(method, compiled);
+                }
+            });
+        }
     }
 
     private static void Compile(Type type)
     {
-        if (type.ContainsGenericParameters)
+        foreach (var method in Compilable(type))
         {
-            return;
-        }
-        const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
-        foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
-        {
-            if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0
-                || method.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
-            {
-                continue;
-            }
             try
             {
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);
@@ -47,5 +49,17 @@ public static class CodeAhead
                 // A method the runtime cannot compile apart (a special runtime-provided one) is compiled when called.
             }
         }
+    }
+
+    private static IEnumerable<MethodBase> Compilable(Type type)
+    {
+        if (type.ContainsGenericParameters)
+        {
+            return [];
+        }
+        const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        return type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)).Where(method =>
+            !method.IsAbstract && !method.ContainsGenericParameters && (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) == 0
+            && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl));
     }
 }

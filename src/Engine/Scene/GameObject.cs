@@ -59,7 +59,7 @@ public sealed class GameObject
         }
         component.GameObject = this;
         components.Add(component);
-        HierarchyChanges.Note(this);
+        HierarchyChanges.NoteStructure(this);
         Scene?.OnComponentAdded(component);
         return component;
     }
@@ -184,7 +184,7 @@ public sealed class GameObject
     internal void RemoveComponent(Component component)
     {
         components.Remove(component);
-        HierarchyChanges.Note(this);
+        HierarchyChanges.NoteStructure(this);
     }
 
     internal void AdoptScene(Scene? scene)
@@ -193,9 +193,9 @@ public sealed class GameObject
         {
             return;
         }
-        HierarchyChanges.Note(this);
+        HierarchyChanges.NoteStructure(this);
         Walk(o => o.Scene = scene);
-        HierarchyChanges.Note(this);
+        HierarchyChanges.NoteStructure(this);
         scene?.OnObjectAttached(this);
     }
 

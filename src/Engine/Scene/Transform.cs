@@ -161,7 +161,7 @@ public sealed class Transform
         {
             Parent.children.Remove(this);
         }
-        HierarchyChanges.Note(GameObject);
+        HierarchyChanges.NoteStructure(GameObject);
         Parent = parent;
         if (parent is null)
         {
@@ -188,7 +188,7 @@ public sealed class Transform
     {
         children.Remove(child);
         children.Insert(Math.Clamp(index, 0, children.Count), child);
-        HierarchyChanges.Note(child.GameObject);
+        HierarchyChanges.NoteStructure(child.GameObject);
     }
 
     // The world matrix and rotation are worked out together, from the parent's, once after anything above changed.

@@ -100,7 +100,9 @@ public sealed class FabrikChain : Component
 
     protected internal override void LateUpdate() => Solve();
 
-    // Turns the bone so that its child lies in the solved direction; the child moves with it.
+    // Turns the bone so that its child lies in the solved direction; the child moves with it. A chain at rest solves to
+    // where it is, which is no turn at all: writing it anyway only rounds the bone's rotation afresh and makes the
+    // bones below work out their world poses again, every frame, for every chain of the wig.
     private static void AimAt(Transform bone, Transform child, Vector3 solvedChild)
     {
         var current = child.Position - bone.Position;
@@ -109,7 +111,11 @@ public sealed class FabrikChain : Component
         {
             return;
         }
-        bone.Rotation = FromTo(current, wanted) * bone.Rotation;
+        var turn = FromTo(current, wanted);
+        if (turn != Quaternion.Identity)
+        {
+            bone.Rotation = turn * bone.Rotation;
+        }
     }
 
     // The shortest rotation turning one direction into another.

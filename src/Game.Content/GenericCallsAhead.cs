@@ -27,7 +27,7 @@ internal static class GenericCallsAhead
         while (pending.Count > 0)
         {
             var (caller, depth) = pending.Pop();
-            foreach (var callee in ClosedGenericCallees(caller).SelectMany(WithItsTypesMethods))
+            foreach (var callee in ClosedGenericCallees(caller).SelectMany(WithItsTypesMethods).Where(NotPrecompiled))
             {
                 bool added;
                 lock (compiled)
@@ -68,6 +68,12 @@ internal static class GenericCallsAhead
             }
         }
     }
+
+    // The library comes with its generic code over reference types compiled already (shared by all of them); over
+    // a value type, an instantiation is compiled where it is first used.
+    private static bool NotPrecompiled(MethodBase method) =>
+        Own(method.DeclaringType!)
+        || method.DeclaringType!.GetGenericArguments().Concat(method.IsGenericMethod ? method.GetGenericArguments() : []).Any(type => type.IsValueType);
 
     private static bool Own(Type type) => type.Assembly == typeof(Engine.Scene.Scene).Assembly
                                           || type.Assembly == typeof(Game.Managers.GameManager).Assembly

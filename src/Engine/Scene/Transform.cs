@@ -15,6 +15,9 @@ public sealed class Transform
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion rotation = Quaternion.Identity;
     private bool worldDirty = true;
+    // The inverse is asked for again and again between changes (screen-point tests, positions set below a parent).
+    private Matrix4x4 worldToLocal;
+    private bool worldToLocalCurrent;
 
     internal Transform(GameObject gameObject)
     {
@@ -80,7 +83,19 @@ public sealed class Transform
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            UpdateWorld();
+            if (!worldToLocalCurrent)
+            {
+                worldToLocal = Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+                worldToLocalCurrent = true;
+            }
+            return worldToLocal;
+        }
+    }
 
     public Vector3 Position
     {
@@ -211,6 +226,7 @@ public sealed class Transform
             rotation = Parent.Rotation * localRotation;
         }
         worldDirty = false;
+        worldToLocalCurrent = false;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -132,7 +132,7 @@ public sealed class Canvas : Component
             {
                 if (raycastable && component is Graphic { RaycastTarget: true } graphic)
                 {
-                    rayTargets.Add(new UiRayTarget(graphic, items));
+                    rayTargets.Add(new UiRayTarget(graphic, graphic.RectTransform, items));
                 }
                 items++;
             }

@@ -33,8 +33,8 @@ public static class UiRaycast
             var targets = canvas.RayTargets;
             for (var i = 0; i < targets.Count; i++)
             {
-                var (graphic, depth) = targets[i];
-                if (graphic.RectTransform.ContainsScreenPointAsLaidOut(screenPoint))
+                var (graphic, rect, depth) = targets[i];
+                if (rect.ContainsScreenPointAsLaidOut(screenPoint))
                 {
                     results.Add(new UiRaycastResult(graphic, canvas, depth));
                 }

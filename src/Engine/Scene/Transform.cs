@@ -18,6 +18,7 @@ public sealed class Transform
     // The inverse is asked for again and again between changes (screen-point tests, positions set below a parent).
     private Matrix4x4 worldToLocal;
     private bool worldToLocalCurrent;
+    private int worldVersion;
 
     internal Transform(GameObject gameObject)
     {
@@ -80,6 +81,16 @@ public sealed class Transform
         {
             UpdateWorld();
             return localToWorld;
+        }
+    }
+
+    /// <summary>Goes up each time the world pose is worked out anew, so a caller can tell it has not moved since.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            UpdateWorld();
+            return worldVersion;
         }
     }
 
@@ -227,6 +238,7 @@ public sealed class Transform
         }
         worldDirty = false;
         worldToLocalCurrent = false;
+        worldVersion++;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -77,6 +77,16 @@ public abstract class Component
     {
     }
 
+    /// <summary>Sets a flag that decides what a walk of the tree finds, counting the change when there is one.</summary>
+    private protected void SetTreeFlag(ref bool flag, bool value)
+    {
+        if (flag != value)
+        {
+            flag = value;
+            HierarchyChanges.Note(GameObject);
+        }
+    }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>

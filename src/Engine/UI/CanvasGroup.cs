@@ -23,13 +23,6 @@ public sealed class CanvasGroup : Component
     public bool BlocksRaycasts
     {
         get => blocksRaycasts;
-        set
-        {
-            if (blocksRaycasts != value)
-            {
-                blocksRaycasts = value;
-                HierarchyChanges.Note(GameObject);
-            }
-        }
+        set => SetTreeFlag(ref blocksRaycasts, value);
     }
 }

@@ -18,14 +18,7 @@ public abstract class Graphic : Component
     public bool RaycastTarget
     {
         get => raycastTarget;
-        set
-        {
-            if (raycastTarget != value)
-            {
-                raycastTarget = value;
-                HierarchyChanges.Note(GameObject);
-            }
-        }
+        set => SetTreeFlag(ref raycastTarget, value);
     }
 
     /// <summary>This graphic's material; one of the UI shader is made the first time it is asked for.</summary>

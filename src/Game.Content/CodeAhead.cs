@@ -10,6 +10,8 @@ namespace Game.Content;
 /// </summary>
 public static class CodeAhead
 {
+    private const int GenericWorkers = 2;
+
     private static readonly Lazy<Task> Started = new(() => Task.Run(CompileAll));
 
     public static void Begin() => _ = Started.Value;
@@ -22,11 +24,13 @@ public static class CodeAhead
         {
             Parallel.ForEach(assembly.GetTypes(), Compile);
         }
-        // Then the closed generic methods they call, which are compiled apart from them.
+        // Then the closed generic methods they call, which are compiled apart from them. On two workers only: they are
+        // needed from the first level's stages on, and on every worker they slowed the salon's build beside them.
         var compiled = new HashSet<MethodBase>();
+        var fewWorkers = new ParallelOptions { MaxDegreeOfParallelism = GenericWorkers };
         foreach (var assembly in assemblies)
         {
-            Parallel.ForEach(assembly.GetTypes(), type =>
+            Parallel.ForEach(assembly.GetTypes(), fewWorkers, type =>
             {
                 foreach (var method in Compilable(type))
                 {

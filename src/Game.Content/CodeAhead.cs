@@ -10,8 +10,6 @@ namespace Game.Content;
 /// </summary>
 public static class CodeAhead
 {
-    private const int GenericWorkers = 2;
-
     private static readonly Lazy<Task> Started = new(() => Task.Run(CompileAll));
 
     public static void Begin() => _ = Started.Value;
@@ -24,13 +22,11 @@ public static class CodeAhead
         {
             Parallel.ForEach(assembly.GetTypes(), Compile);
         }
-        // Then the closed generic methods they call, which are compiled apart from them. On two workers only: they are
-        // needed from the first level's stages on, and on every worker they slowed the salon's build beside them.
+        // Then the closed generic methods they call, which are compiled apart from them.
         var compiled = new HashSet<MethodBase>();
-        var fewWorkers = new ParallelOptions { MaxDegreeOfParallelism = GenericWorkers };
         foreach (var assembly in assemblies)
         {
-            Parallel.ForEach(assembly.GetTypes(), fewWorkers, type =>
+            Parallel.ForEach(assembly.GetTypes(), type =>
             {
                 foreach (var method in Compilable(type))
                 {

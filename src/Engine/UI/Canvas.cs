@@ -21,6 +21,7 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels per reference pixel.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
+    [ThreadStatic] private static List<CanvasItem>? collected;
     private int laidOutAt = -1;
     private readonly List<UiRayTarget> rayTargets = [];
     private int rayTargetsAt = -1;
@@ -113,38 +114,17 @@ public sealed class Canvas : Component
         rayTargetsAt = changes;
         nested = Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null;
         rayTargets.Clear();
-        var items = 0;
-        CollectRayTargets(Transform, true, ref items);
-    }
-
-    // The walk of Collect, counting every item but keeping only what rays can hit.
-    private void CollectRayTargets(Transform node, bool raycastable, ref int items)
-    {
-        var gameObject = node.GameObject;
-        if (gameObject.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        var items = collected ??= [];
+        items.Clear();
+        CollectItems(items);
+        for (var i = 0; i < items.Count; i++)
         {
-            raycastable &= group.BlocksRaycasts;
-        }
-        var components = gameObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is { Enabled: true, IsAlive: true } component && component is Graphic or Renderer)
+            if (items[i] is { Raycastable: true, Component: Graphic { RaycastTarget: true } graphic })
             {
-                if (raycastable && component is Graphic { RaycastTarget: true } graphic)
-                {
-                    rayTargets.Add(new UiRayTarget(graphic, graphic.RectTransform, items));
-                }
-                items++;
+                rayTargets.Add(new UiRayTarget(graphic, graphic.RectTransform, i));
             }
         }
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            var child = node.GetChild(i);
-            if (child.GameObject.ActiveSelf)
-            {
-                CollectRayTargets(child, raycastable, ref items);
-            }
-        }
+        items.Clear();
     }
 
     private static void Collect(Transform node, float alpha, bool raycastable, List<CanvasItem> items)

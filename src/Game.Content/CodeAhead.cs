@@ -10,21 +10,23 @@ namespace Game.Content;
 /// </summary>
 public static class CodeAhead
 {
+    // In the order a run meets them: the engine under everything, then the game, then the salon's content.
+    internal static readonly Assembly[] Assemblies =
+        [typeof(Engine.Scene.Scene).Assembly, typeof(Game.Managers.GameManager).Assembly, typeof(CodeAhead).Assembly];
+
     private static readonly Lazy<Task> Started = new(() => Task.Run(CompileAll));
 
     public static void Begin() => _ = Started.Value;
 
     private static void CompileAll()
     {
-        // In the order a run meets them: the engine under everything, then the game, then the salon's content.
-        Assembly[] assemblies = [typeof(Engine.Scene.Scene).Assembly, typeof(Game.Managers.GameManager).Assembly, typeof(CodeAhead).Assembly];
-        foreach (var assembly in assemblies)
+        foreach (var assembly in Assemblies)
         {
             Parallel.ForEach(assembly.GetTypes(), Compile);
         }
         // Then the closed generic methods they call, which are compiled apart from them.
         var compiled = new HashSet<MethodBase>();
-        foreach (var assembly in assemblies)
+        foreach (var assembly in Assemblies)
         {
             Parallel.ForEach(assembly.GetTypes(), type =>
             {
@@ -51,7 +53,8 @@ public static class CodeAhead
         }
     }
 
-    private static IEnumerable<MethodBase> Compilable(Type type)
+    /// <summary>The methods and constructors of a type that can be compiled on their own.</summary>
+    internal static IEnumerable<MethodBase> Compilable(Type type)
     {
         if (type.ContainsGenericParameters)
         {

@@ -56,15 +56,11 @@ internal static class GenericCallsAhead
         {
             yield break;
         }
-        const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         for (var type = callee.DeclaringType; type is { IsConstructedGenericType: true } && Own(type); type = type.BaseType)
         {
-            foreach (var method in type.GetMethods(Declared))
+            foreach (var method in CodeAhead.Compilable(type))
             {
-                if (!method.IsAbstract && !method.ContainsGenericParameters)
-                {
-                    yield return method;
-                }
+                yield return method;
             }
         }
     }
@@ -75,9 +71,7 @@ internal static class GenericCallsAhead
         Own(method.DeclaringType!)
         || method.DeclaringType!.GetGenericArguments().Concat(method.IsGenericMethod ? method.GetGenericArguments() : []).Any(type => type.IsValueType);
 
-    private static bool Own(Type type) => type.Assembly == typeof(Engine.Scene.Scene).Assembly
-                                          || type.Assembly == typeof(Game.Managers.GameManager).Assembly
-                                          || type.Assembly == typeof(GenericCallsAhead).Assembly;
+    private static bool Own(Type type) => CodeAhead.Assemblies.Contains(type.Assembly);
 
     private static bool TryCompile(MethodBase method)
     {

@@ -11,7 +11,7 @@ namespace Game.Content;
 /// </summary>
 internal static class MethodCalls
 {
-    // The kinds of metadata token a call can name.
+    // A token's top byte names its metadata table: 0x06 is the table of method definitions.
     private const int Definition = 0x06;
     private const int TableShift = 24;
 

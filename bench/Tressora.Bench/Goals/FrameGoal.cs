@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Raylib;
 using Engine.Raylib.Diagnostics;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.Storage;
 using Game.Content;
@@ -10,14 +12,20 @@ using Game.AutoPlay;
 namespace Tressora.Bench.Goals;
 
 /// <summary>
-/// The windowed frame goals, in one window: the autoplay player plays; the first time each stage has settled it is
-/// held still (the player paused, the finger up) and its frames are timed alternately with frames of an empty scene
-/// (the bare window that only clears). The played frames give the hitches: the slowest frames right after each stage
+/// The windowed frame goals, in one window: the autoplay player plays; the first time each stage has settled (shown
+/// for a while, and its view no longer moving) it is held still (the player paused, the finger up) and its frames are
+/// timed alternately with frames of an empty scene (the bare window that only clears). The played frames give the hitches: the slowest frames right after each stage
 /// change against that stage's held p50, and the most a frame allocated. Needs a display.
 /// </summary>
 public static class FrameGoal
 {
     private const int SettleFrames = 90;
+
+    /// <summary>A stage whose view never comes to rest (a camera flight) is held after this many frames anyway.</summary>
+    private const int MostSettleFrames = 600;
+
+    // Below a hundred-thousandth the view is the same picture (the still picture allows as much rounding noise).
+    private const float ViewNoise = 1e-5f;
     private const int HeldFrames = 240;
     private const int ChangeFrames = 10;
     private const double HitchFactor = 3.0;
@@ -39,13 +47,22 @@ public static class FrameGoal
         var played = new List<FrameRecord>();
         var inStage = 0;
         var stage = game.GameState;
+        // A stage begins with its camera on the way (the dip's zoom out takes two seconds): held then, the frames
+        // timed would be those of a moving view, which no still picture can serve.
+        var view = salon.Scene.FindObjectOfType<CameraBrain>()!.GetComponent<Camera>()!;
+        var lastView = ViewOf(view);
+        var viewStill = 0;
         for (var frame = 0; frame < maxFrames; frame++)
         {
             host.RunFrame(salon.Scene);
             played.Add(times.Frames[^1]);
             inStage = game.GameState == stage ? inStage + 1 : 0;
             stage = game.GameState;
-            if (inStage >= SettleFrames && !salon.Scene.Pointer.Held && held.TrueForAll(h => h.Stage != stage))
+            var shown = ViewOf(view);
+            viewStill = Near(shown, lastView) ? viewStill + 1 : 0;
+            lastView = shown;
+            var settled = inStage >= SettleFrames && (viewStill >= SettleFrames || inStage >= MostSettleFrames);
+            if (settled && !salon.Scene.Pointer.Held && held.TrueForAll(h => h.Stage != stage))
             {
                 held.Add(Hold(host, salon.Scene, bare, player, stage));
             }
@@ -58,6 +75,28 @@ public static class FrameGoal
             Console.WriteLine(Invariant($"  {heldStage,-20} salon p50 {P(salonTimes, 0.5),6:0.00} p99 {P(salonTimes, 0.99),6:0.00} | bare p50 {P(bareTimes, 0.5),5:0.00} p99 {P(bareTimes, 0.99),5:0.00} | {P(salonTimes, 0.5) / P(bareTimes, 0.5),5:0.0}x p50, {P(salonTimes, 0.99) / P(bareTimes, 0.99),5:0.0}x p99"));
         }
         Hitches(played, held.ToDictionary(h => h.Stage.ToString(), h => FrameTimes.Percentile(h.Salon, 0.5)));
+    }
+
+    private static (Matrix4x4 Pose, float FieldOfView) ViewOf(Camera camera) => (camera.Transform.LocalToWorld, camera.FieldOfView);
+
+    private static bool Near((Matrix4x4 Pose, float FieldOfView) a, (Matrix4x4 Pose, float FieldOfView) b)
+    {
+        if (MathF.Abs(a.FieldOfView - b.FieldOfView) > ViewNoise)
+        {
+            return false;
+        }
+        var d = a.Pose - b.Pose;
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                if (MathF.Abs(d[row, column]) > ViewNoise)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
     }
 
     private static (GameState, List<double>, List<double>) Hold(RaylibHost host, Scene salon, Scene bare, AutoPlayer player, GameState stage)

@@ -43,7 +43,7 @@ public static class FrameGoal
         host.FrameStage = FrameReport.StageOf(game);
         var times = host.FrameTimes = new FrameTimes();
 
-        var held = new List<(GameState Stage, List<double> Salon, List<double> Bare)>();
+        var held = new List<(GameState Stage, List<double> Salon, List<double> Bare, bool ViewStill)>();
         var played = new List<FrameRecord>();
         var inStage = 0;
         var stage = game.GameState;
@@ -64,15 +64,15 @@ public static class FrameGoal
             var settled = inStage >= SettleFrames && (viewStill >= SettleFrames || inStage >= MostSettleFrames);
             if (settled && !salon.Scene.Pointer.Held && held.TrueForAll(h => h.Stage != stage))
             {
-                held.Add(Hold(host, salon.Scene, bare, player, stage));
+                held.Add(Hold(host, salon.Scene, bare, player, stage, viewStill >= SettleFrames));
             }
         }
 
         Console.WriteLine(Invariant($"Windowed frames at {size.Width}x{size.Height}, each stage held still, against the bare window in the same run (work ms; goal: p50 at most 3x, p99 at most 4x the bare frame, p99 at most 8 ms)"));
-        foreach (var (heldStage, salonTimes, bareTimes) in held)
+        foreach (var (heldStage, salonTimes, bareTimes, stillView) in held)
         {
             double P(List<double> t, double share) => FrameTimes.Percentile(t, share);
-            Console.WriteLine(Invariant($"  {heldStage,-20} salon p50 {P(salonTimes, 0.5),6:0.00} p99 {P(salonTimes, 0.99),6:0.00} | bare p50 {P(bareTimes, 0.5),5:0.00} p99 {P(bareTimes, 0.99),5:0.00} | {P(salonTimes, 0.5) / P(bareTimes, 0.5),5:0.0}x p50, {P(salonTimes, 0.99) / P(bareTimes, 0.99),5:0.0}x p99"));
+            Console.WriteLine(Invariant($"  {heldStage,-20} salon p50 {P(salonTimes, 0.5),6:0.00} p99 {P(salonTimes, 0.99),6:0.00} | bare p50 {P(bareTimes, 0.5),5:0.00} p99 {P(bareTimes, 0.99),5:0.00} | {P(salonTimes, 0.5) / P(bareTimes, 0.5),5:0.0}x p50, {P(salonTimes, 0.99) / P(bareTimes, 0.99),5:0.0}x p99{(stillView ? "" : " (its view never came to rest)")}"));
         }
         Hitches(played, held.ToDictionary(h => h.Stage.ToString(), h => FrameTimes.Percentile(h.Salon, 0.5)));
     }
@@ -99,7 +99,7 @@ public static class FrameGoal
         return true;
     }
 
-    private static (GameState, List<double>, List<double>) Hold(RaylibHost host, Scene salon, Scene bare, AutoPlayer player, GameState stage)
+    private static (GameState, List<double>, List<double>, bool) Hold(RaylibHost host, Scene salon, Scene bare, AutoPlayer player, GameState stage, bool viewStill)
     {
         var times = host.FrameTimes!;
         player.Enabled = false;
@@ -116,7 +116,7 @@ public static class FrameGoal
             }
         }
         player.Enabled = true;
-        return (stage, salonTimes, bareTimes);
+        return (stage, salonTimes, bareTimes, viewStill);
     }
 
     // The first frame, and the frames right after each change of stage, against the held p50 of the stage they show.

@@ -29,6 +29,12 @@ public sealed class FabrikChain : Component
     private Vector3[] points = [];
     private Vector3[] directions = [];
     private float[] lengths = [];
+    // What the last solve started from, when it turned no bone: the same start would turn none again.
+    private bool atRest;
+    private Vector3 restTarget;
+    private int restIterations;
+    private float restTolerance;
+    private int[] restVersions = [];
 
     /// <summary>The chain, root first. Assigning a list captures its rest pose.</summary>
     public List<Transform> Bones
@@ -78,6 +84,10 @@ public sealed class FabrikChain : Component
             return;
         }
         CaptureNewBones();
+        if (StillAtRest())
+        {
+            return;
+        }
         EnsureCapacity(count);
         for (var i = 0; i < count; i++)
         {
@@ -89,10 +99,17 @@ public sealed class FabrikChain : Component
             lengths[i] = segment.Length();
             directions[i] = lengths[i] < MinSegment ? Vectors.Up : segment / lengths[i];
         }
-        Fabrik.Solve(points.AsSpan(0, count), lengths.AsSpan(0, count - 1), directions.AsSpan(0, count - 1), Target.Position, Iterations, Tolerance);
+        var target = Target.Position;
+        Fabrik.Solve(points.AsSpan(0, count), lengths.AsSpan(0, count - 1), directions.AsSpan(0, count - 1), target, Iterations, Tolerance);
+        var turned = false;
         for (var i = 0; i < count - 1; i++)
         {
-            AimAt(bones[i], bones[i + 1], points[i + 1]);
+            turned |= AimAt(bones[i], bones[i + 1], points[i + 1]);
+        }
+        atRest = !turned;
+        if (atRest)
+        {
+            NoteRest(target);
         }
     }
 
@@ -100,16 +117,57 @@ public sealed class FabrikChain : Component
 
     protected internal override void LateUpdate() => Solve();
 
-    // Turns the bone so that its child lies in the solved direction; the child moves with it.
-    private static void AimAt(Transform bone, Transform child, Vector3 solvedChild)
+    // Turns the bone so that its child lies in the solved direction; the child moves with it. A chain at rest solves to
+    // where it is, which is no turn at all: writing it anyway only rounds the bone's rotation afresh and makes the
+    // bones below work out their world poses again, every frame, for every chain of the wig.
+    private static bool AimAt(Transform bone, Transform child, Vector3 solvedChild)
     {
         var current = child.Position - bone.Position;
         var wanted = solvedChild - bone.Position;
         if (current.LengthSquared() < MinSegment * MinSegment || wanted.LengthSquared() < MinSegment * MinSegment)
         {
-            return;
+            return false;
         }
-        bone.Rotation = FromTo(current, wanted) * bone.Rotation;
+        var turn = FromTo(current, wanted);
+        if (turn == Quaternion.Identity)
+        {
+            return false;
+        }
+        bone.Rotation = turn * bone.Rotation;
+        return true;
+    }
+
+    // A solve depends only on the bones' world poses, the target and the settings: unchanged since a solve that turned
+    // nothing, it would turn nothing again.
+    private bool StillAtRest()
+    {
+        if (!atRest || Target!.Position != restTarget || Iterations != restIterations || Tolerance != restTolerance)
+        {
+            return false;
+        }
+        for (var i = 0; i < bones.Count; i++)
+        {
+            if (bones[i].WorldVersion != restVersions[i])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void NoteRest(Vector3 target)
+    {
+        restTarget = target;
+        restIterations = Iterations;
+        restTolerance = Tolerance;
+        if (restVersions.Length != bones.Count)
+        {
+            restVersions = new int[bones.Count];
+        }
+        for (var i = 0; i < bones.Count; i++)
+        {
+            restVersions[i] = bones[i].WorldVersion;
+        }
     }
 
     // The shortest rotation turning one direction into another.
@@ -146,6 +204,7 @@ public sealed class FabrikChain : Component
         if (!capturedBones.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(bones)))
         {
             CaptureMissing();
+            atRest = false;
         }
     }
 

@@ -39,6 +39,7 @@ public abstract class Component
                 return;
             }
             enabled = value;
+            HierarchyChanges.Note(GameObject);
             GameObject.Scene?.RefreshEnabled(this);
         }
     }
@@ -74,6 +75,16 @@ public abstract class Component
 
     protected internal virtual void OnDestroy()
     {
+    }
+
+    /// <summary>Sets a flag that decides what a walk of the tree finds, counting the change when there is one.</summary>
+    private protected void SetTreeFlag(ref bool flag, bool value)
+    {
+        if (flag != value)
+        {
+            flag = value;
+            HierarchyChanges.Note(GameObject);
+        }
     }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

@@ -45,6 +45,7 @@ public sealed class GameObject
         }
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        HierarchyChanges.Note(this);
         OnHierarchyActiveMaybeChanged(wasActive);
     }
 
@@ -58,6 +59,7 @@ public sealed class GameObject
         }
         component.GameObject = this;
         components.Add(component);
+        HierarchyChanges.NoteStructure(this);
         Scene?.OnComponentAdded(component);
         return component;
     }
@@ -168,6 +170,7 @@ public sealed class GameObject
 
     internal void MarkDestroyed()
     {
+        HierarchyChanges.Note(this);
         Walk(o =>
         {
             o.IsAlive = false;
@@ -178,7 +181,11 @@ public sealed class GameObject
         });
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        HierarchyChanges.NoteStructure(this);
+    }
 
     internal void AdoptScene(Scene? scene)
     {
@@ -186,7 +193,9 @@ public sealed class GameObject
         {
             return;
         }
+        HierarchyChanges.NoteStructure(this);
         Walk(o => o.Scene = scene);
+        HierarchyChanges.NoteStructure(this);
         scene?.OnObjectAttached(this);
     }
 

@@ -15,7 +15,10 @@ public sealed class Transform
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion rotation = Quaternion.Identity;
     private bool worldDirty = true;
-    private static int parentChanges;
+    // The inverse is asked for again and again between changes (screen-point tests, positions set below a parent).
+    private Matrix4x4 worldToLocal;
+    private bool worldToLocalCurrent;
+    private int worldVersion;
 
     internal Transform(GameObject gameObject)
     {
@@ -29,9 +32,6 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => children;
-
-    /// <summary>Goes up whenever any transform of any scene changes parent, so a layout can tell it is still current.</summary>
-    internal static int ParentChanges => Volatile.Read(ref parentChanges);
 
     public int ChildCount => children.Count;
 
@@ -84,7 +84,29 @@ public sealed class Transform
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>Goes up each time the world pose is worked out anew, so a caller can tell it has not moved since.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            UpdateWorld();
+            return worldVersion;
+        }
+    }
+
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            UpdateWorld();
+            if (!worldToLocalCurrent)
+            {
+                worldToLocal = Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+                worldToLocalCurrent = true;
+            }
+            return worldToLocal;
+        }
+    }
 
     public Vector3 Position
     {
@@ -165,8 +187,8 @@ public sealed class Transform
         {
             Parent.children.Remove(this);
         }
+        HierarchyChanges.NoteStructure(GameObject);
         Parent = parent;
-        Interlocked.Increment(ref parentChanges);
         if (parent is null)
         {
             GameObject.Scene?.AddRoot(GameObject);
@@ -192,6 +214,7 @@ public sealed class Transform
     {
         children.Remove(child);
         children.Insert(Math.Clamp(index, 0, children.Count), child);
+        HierarchyChanges.NoteStructure(child.GameObject);
     }
 
     // The world matrix and rotation are worked out together, from the parent's, once after anything above changed.
@@ -214,6 +237,8 @@ public sealed class Transform
             rotation = Parent.Rotation * localRotation;
         }
         worldDirty = false;
+        worldToLocalCurrent = false;
+        worldVersion++;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -21,7 +21,11 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels per reference pixel.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
+    [ThreadStatic] private static List<CanvasItem>? collected;
     private int laidOutAt = -1;
+    private readonly List<UiRayTarget> rayTargets = [];
+    private int rayTargetsAt = -1;
+    private bool nested;
 
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
@@ -57,6 +61,30 @@ public sealed class Canvas : Component
         Collect(Transform, 1f, true, items);
     }
 
+    /// <summary>Whether this canvas sits below another, which then covers it.</summary>
+    internal bool IsNested
+    {
+        get
+        {
+            RenewRayTargets();
+            return nested;
+        }
+    }
+
+    /// <summary>
+    /// What <see cref="CollectItems"/> would give UI rays to test: its graphics that are ray targets outside groups that
+    /// let rays through, with their place among all the items. The UI ray cast asks for them several times a frame, so
+    /// they are found again only after the tree changed.
+    /// </summary>
+    internal List<UiRayTarget> RayTargets
+    {
+        get
+        {
+            RenewRayTargets();
+            return rayTargets;
+        }
+    }
+
     protected internal override void OnEnable()
     {
         EnabledComponents<Canvas>.Of(Scene).Add(this);
@@ -74,6 +102,29 @@ public sealed class Canvas : Component
             var child = parent.GetChild(i);
             LayOutBelow(child, child.GameObject.GetComponent<RectTransform>()?.LayOut(parentRect));
         }
+    }
+
+    private void RenewRayTargets()
+    {
+        var changes = HierarchyChanges.Count;
+        if (changes == rayTargetsAt)
+        {
+            return;
+        }
+        rayTargetsAt = changes;
+        nested = Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null;
+        rayTargets.Clear();
+        var items = collected ??= [];
+        items.Clear();
+        CollectItems(items);
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] is { Raycastable: true, Component: Graphic { RaycastTarget: true } graphic })
+            {
+                rayTargets.Add(new UiRayTarget(graphic, graphic.RectTransform, i));
+            }
+        }
+        items.Clear();
     }
 
     private static void Collect(Transform node, float alpha, bool raycastable, List<CanvasItem> items)

@@ -10,6 +10,7 @@ namespace Engine.UI;
 public sealed class CanvasGroup : Component
 {
     private float alpha = 1f;
+    private bool blocksRaycasts = true;
 
     public float Alpha
     {
@@ -19,5 +20,9 @@ public sealed class CanvasGroup : Component
 
     public bool Interactable { get; set; } = true;
 
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set => SetTreeFlag(ref blocksRaycasts, value);
+    }
 }

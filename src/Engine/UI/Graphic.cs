@@ -10,11 +10,16 @@ namespace Engine.UI;
 public abstract class Graphic : Component
 {
     private Material? material;
+    private bool raycastTarget = true;
 
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the UI ray cast finds this graphic (invisible ones included).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set => SetTreeFlag(ref raycastTarget, value);
+    }
 
     /// <summary>This graphic's material; one of the UI shader is made the first time it is asked for.</summary>
     public Material Material

@@ -27,8 +27,6 @@ public sealed class RectTransform : Component
     private Rect? laidOutRect;
     private static int changes;
 
-    public RectTransform() => Changed();
-
     public Vector2 AnchorMin
     {
         get => anchorMin;
@@ -119,10 +117,11 @@ public sealed class RectTransform : Component
 
     /// <summary>
     /// Goes up whenever something a layout depends on changes (a rectangle made, removed or given new anchors, pivot or
-    /// size, a canvas resized, or any object given a new parent), so an unchanged layout need not be worked out again.
-    /// It counts every scene's changes: another scene's only costs an extra layout.
+    /// size, a canvas resized, or a change of the tree's shape: see <see cref="HierarchyChanges.StructureCount"/>), so an
+    /// unchanged layout need not be worked out again. It counts every scene's changes, not those of objects outside
+    /// every scene: they join one through a change that counts. Another scene's changes only cost an extra layout.
     /// </summary>
-    internal static int LayoutChanges => Volatile.Read(ref changes) + Transform.ParentChanges;
+    internal static int LayoutChanges => Volatile.Read(ref changes) + HierarchyChanges.StructureCount;
 
     // Asked for at every step up the chain, so the parent's rectangle is looked up again only when the parent changes
     // or had none (one may be added later).
@@ -198,7 +197,13 @@ public sealed class RectTransform : Component
 
     protected internal override void OnDestroy() => Changed();
 
-    private static void Changed() => Interlocked.Increment(ref changes);
+    private void Changed()
+    {
+        if (GameObject?.Scene is not null)
+        {
+            Interlocked.Increment(ref changes);
+        }
+    }
 
     /// <summary>Moves the object so that its anchored position survives a change of the parent rectangle.</summary>
     internal void Sync() => Apply(AnchorReference());

@@ -13,7 +13,6 @@ public static class UiRaycast
     private static readonly Comparison<UiRaycastResult> TopmostFirst = static (a, b) =>
         a.Canvas.SortOrder != b.Canvas.SortOrder ? b.Canvas.SortOrder.CompareTo(a.Canvas.SortOrder) : b.Depth.CompareTo(a.Depth);
 
-    [ThreadStatic] private static List<CanvasItem>? items;
     [ThreadStatic] private static List<UiRaycastResult>? scratch;
 
     /// <summary>Fills <paramref name="results"/> (cleared first) for the active scene; returns how many were found.</summary>
@@ -22,24 +21,22 @@ public static class UiRaycast
     public static int RaycastAll(Scene.Scene scene, Vector2 screenPoint, List<UiRaycastResult> results)
     {
         results.Clear();
-        var list = items ??= [];
         var canvases = EnabledComponents<Canvas>.Of(scene);
         for (var c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
-            if (canvas.Transform.Parent is not null && canvas.Transform.Parent.GameObject.GetComponentInParent<Canvas>() is not null)
+            if (canvas.IsNested)
             {
                 continue;
             }
             canvas.Refresh();
-            list.Clear();
-            canvas.CollectItems(list);
-            for (var i = 0; i < list.Count; i++)
+            var targets = canvas.RayTargets;
+            for (var i = 0; i < targets.Count; i++)
             {
-                var item = list[i];
-                if (item.Raycastable && item.Component is Graphic { RaycastTarget: true } graphic && graphic.RectTransform.ContainsScreenPointAsLaidOut(screenPoint))
+                var (graphic, rect, depth) = targets[i];
+                if (rect.ContainsScreenPointAsLaidOut(screenPoint))
                 {
-                    results.Add(new UiRaycastResult(graphic, canvas, i));
+                    results.Add(new UiRaycastResult(graphic, canvas, depth));
                 }
             }
         }

@@ -28,17 +28,21 @@ public static class BuildingMoves
     /// The moves for the hold points shown now, in hierarchy order. Work them out again after each hand-over: hair
     /// grown since may cover the middle of a hold point, and a stretched group's hold point rides on its tips.
     /// </summary>
-    public static List<BuildingMove> For(Wig cloneWig, Camera camera) => [.. Each(cloneWig, camera, static _ => false)];
+    public static List<BuildingMove> For(Wig cloneWig, Camera camera) => [.. Each(cloneWig, camera, RaycasterOf(cloneWig), static _ => false)];
+
+    /// <summary>The scene's raycaster, whose drag plane the moves are worked out on.</summary>
+    public static Raycaster RaycasterOf(Wig cloneWig) =>
+        cloneWig.Scene.FindObjectOfType<Raycaster>(includeInactive: true)
+        ?? throw new InvalidOperationException("Building moves need the scene's raycaster, for its drag plane");
 
     /// <summary>
     /// <see cref="For"/> one hold point at a time, leaving out the groups <paramref name="skip"/> names before their
     /// moves are worked out, for a caller that wants only the first move worth making: the screen grid searched for
-    /// each group is the dearest part of a move.
+    /// each group is the dearest part of a move. The caller keeps the <see cref="RaycasterOf">raycaster</see>: finding it
+    /// searches the whole scene.
     /// </summary>
-    public static IEnumerable<BuildingMove> Each(Wig cloneWig, Camera camera, Func<WigItemGroup, bool> skip)
+    public static IEnumerable<BuildingMove> Each(Wig cloneWig, Camera camera, Raycaster raycaster, Func<WigItemGroup, bool> skip)
     {
-        var raycaster = cloneWig.Scene.FindObjectOfType<Raycaster>(includeInactive: true)
-                        ?? throw new InvalidOperationException("Building moves need the scene's raycaster, for its drag plane");
         var root = cloneWig.Transform.Parent ?? cloneWig.Transform;
         foreach (var holdPoint in root.GameObject.GetComponentsInChildren<WigItemGroupHoldPoint>())
         {

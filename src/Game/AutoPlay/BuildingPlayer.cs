@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Rendering;
+using Game.RaycastSystem;
 using Game.WigSystem;
 
 namespace Game.AutoPlay;
@@ -22,6 +23,7 @@ public sealed class BuildingPlayer(ScriptedPointer pointer)
     private float waited;
     private float sinceFoundNothing = -1f;
     private Phase phase;
+    private Raycaster? raycaster;
 
     private enum Phase
     {
@@ -102,9 +104,10 @@ public sealed class BuildingPlayer(ScriptedPointer pointer)
 
     // A move's reach is at most full length, so a group already near full length is skipped before its move is
     // worked out.
-    private static BuildingMove? NextMove(Wig cloneWig, Camera camera)
+    private BuildingMove? NextMove(Wig cloneWig, Camera camera)
     {
-        foreach (var candidate in BuildingMoves.Each(cloneWig, camera, LongEnoughAlready))
+        raycaster = raycaster is { IsAlive: true } ? raycaster : BuildingMoves.RaycasterOf(cloneWig);
+        foreach (var candidate in BuildingMoves.Each(cloneWig, camera, raycaster, LongEnoughAlready))
         {
             if (candidate.HoldPoint.GetComponentInParent<WigItemGroup>()!.RealWigItemGroup!.CalculateScaleOfGroup() < candidate.Reach - LongEnough)
             {

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace Game.Sdk;
@@ -39,6 +41,54 @@ public sealed class AnalyticsClient
     public void LogEvent(string eventName, IReadOnlyDictionary<string, object>? parameters = null) =>
         Write(new Dictionary<string, object> { ["event"] = eventName }, parameters);
 
+    /// <summary>
+    /// The record as <see cref="JsonSerializer"/> writes it, byte for byte, written directly for the values records hold:
+    /// the serializer's first record cost a level's first frame about 10 ms of reflection and compiling.
+    /// </summary>
+    internal static string ToJson(IReadOnlyDictionary<string, object> record)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            WriteValue(writer, record);
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                writer.WriteNullValue();
+                break;
+            case string text:
+                writer.WriteStringValue(text);
+                break;
+            case int number:
+                writer.WriteNumberValue(number);
+                break;
+            case long number:
+                writer.WriteNumberValue(number);
+                break;
+            case bool flag:
+                writer.WriteBooleanValue(flag);
+                break;
+            case IReadOnlyDictionary<string, object> members:
+                writer.WriteStartObject();
+                foreach (var (name, member) in members)
+                {
+                    writer.WritePropertyName(name);
+                    WriteValue(writer, member);
+                }
+                writer.WriteEndObject();
+                break;
+            default:
+                JsonSerializer.Serialize(writer, value, value.GetType());
+                break;
+        }
+    }
+
     private void Write(Dictionary<string, object> record, IReadOnlyDictionary<string, object>? parameters)
     {
         if (!DataCollectionEnabled)
@@ -49,7 +99,7 @@ public sealed class AnalyticsClient
         {
             record["parameters"] = parameters;
         }
-        var line = JsonSerializer.Serialize(record);
+        var line = ToJson(record);
         if (filePath is null)
         {
             if (lines.Count == KeptInMemory)

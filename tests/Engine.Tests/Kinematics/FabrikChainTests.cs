@@ -123,6 +123,37 @@ public sealed class FabrikChainTests
         Assert.Equal(pose, rig.Tip.Position);
     }
 
+    // A chain that has come to rest is not solved again until something it depends on changes: each change here,
+    // made after it rested, must bring the tip back onto the target.
+    [Theory]
+    [InlineData("target moved")]
+    [InlineData("root moved")]
+    [InlineData("a middle bone turned by hand")]
+    [InlineData("bones put back to their rest pose")]
+    [InlineData("last bone dropped from the list")]
+    public void AChainAtRestSolvesAgainOnceSomethingItDependsOnChanges(string change)
+    {
+        var rig = new Rig(5);
+        rig.Target.Position = new Vector3(2.5f, 3.5f, 3f);
+        rig.Scene.Steps(5);
+        var rested = rig.Tip.Position;
+        rig.Scene.Step();
+        Assert.Equal(rested, rig.Tip.Position);
+
+        switch (change)
+        {
+            case "target moved": rig.Target.Position = new Vector3(1f, 4.5f, 3.2f); break;
+            case "root moved": rig.Bones[0].Position += new Vector3(0.3f, -0.2f, 0f); break;
+            case "a middle bone turned by hand": rig.Bones[2].LocalRotation = Rotations.Euler(40, 0, 0); break;
+            case "bones put back to their rest pose": rig.Chain.FixTransforms(); break;
+            default: rig.Chain.Bones.RemoveAt(rig.Chain.Bones.Count - 1); break;
+        }
+        rig.Scene.Step();
+
+        var tip = rig.Chain.Bones[^1];
+        Assert.True(Vector3.Distance(tip.Position, rig.Target.Position) <= Tolerance * 2f, $"tip at {tip.Position}");
+    }
+
     [Fact]
     public void FixTransformsRestoresEveryBoneToItsRestPose()
     {

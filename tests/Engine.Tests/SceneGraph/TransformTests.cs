@@ -67,6 +67,25 @@ public class TransformTests
         Near(new Vector3(0, 5, 0), child.Position);
     }
 
+    // The inverse is kept between changes: each change above must show in the next inverse asked for.
+    [Fact]
+    public void TheInverseFollowsEveryChangeAbove()
+    {
+        var parent = new GameObject("p").Transform;
+        var child = new GameObject("c", parent).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        Near(Vector3.Zero, child.InverseTransformPoint(new Vector3(1, 0, 0)));
+        parent.Position = new Vector3(0, 5, 0);
+        Near(Vector3.Zero, child.InverseTransformPoint(new Vector3(1, 5, 0)));
+        parent.Rotation = Rotations.Euler(0, 90, 0);
+        Near(Vector3.Zero, child.InverseTransformPoint(child.Position));
+        Near(new Vector3(0, 0, 1), child.InverseTransformPoint(child.Position + parent.Forward));
+        child.Position = new Vector3(3, 3, 3);
+        Near(new Vector3(3, 3, 3), child.Position);
+        child.SetParent(null);
+        Near(Vector3.Zero, child.InverseTransformPoint(new Vector3(3, 3, 3)));
+    }
+
     [Fact]
     public void LookAtTurnsForwardTowardsTheTargetWithUpNearTheHint()
     {

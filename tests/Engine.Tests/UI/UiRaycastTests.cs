@@ -93,6 +93,72 @@ public class UiRaycastTests
         Assert.NotEqual("Corner", Topmost(before));
     }
 
+    // The ray cast keeps what it found below a canvas until the tree changes: each change after a first ray cast must
+    // show in the next. "Front" is drawn over "Back" and "Decor" (no target, elsewhere), inside "Panel"; "Loose" is a
+    // root outside every canvas.
+    [Theory]
+    [InlineData("front deactivated", "Back", 0)]
+    [InlineData("front disabled", "Back", 0)]
+    [InlineData("front no longer a target", "Back", 0)]
+    [InlineData("panel's group lets rays through", null, 0)]
+    [InlineData("front moved out of the canvas", "Back", 0)]
+    [InlineData("front destroyed", "Back", 0)]
+    [InlineData("new target added on top", "New", 0)]
+    [InlineData("back's group stopped blocking, then its group disabled", "Front", 0)]
+    [InlineData("a graphic drawn before front disabled", "Front", -1)]
+    public void ARayFindsWhatTheTreeHoldsAfterEachChange(string change, string? topmost, int depthMoved)
+    {
+        var panel = ui.AddRect("Panel", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400));
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        var back = ui.AddImage("Back", Vector2.Zero, new Vector2(300, 300), panel.Transform);
+        var decor = ui.AddImage("Decor", new Vector2(500, 0), new Vector2(10, 10), panel.Transform);
+        decor.RaycastTarget = false;
+        var front = ui.AddImage("Front", Vector2.Zero, new Vector2(100, 100), panel.Transform);
+        var loose = new GameObject("Loose");
+        ui.Scene.Add(loose);
+        ui.Scene.Start();
+        Assert.Equal("Front", Topmost(Centre));
+        var depthBefore = results[0].Depth;
+
+        switch (change)
+        {
+            case "front deactivated": front.GameObject.SetActive(false); break;
+            case "front disabled": front.Enabled = false; break;
+            case "front no longer a target": front.RaycastTarget = false; break;
+            case "panel's group lets rays through": group.BlocksRaycasts = false; break;
+            case "front moved out of the canvas": front.Transform.SetParent(loose.Transform); break;
+            case "front destroyed": front.GameObject.Destroy(); ui.Scene.Step(); break;
+            case "new target added on top": ui.AddImage("New", Vector2.Zero, new Vector2(50, 50), panel.Transform); break;
+            case "back's group stopped blocking, then its group disabled":
+                var backGroup = back.GameObject.AddComponent<CanvasGroup>();
+                backGroup.BlocksRaycasts = false;
+                Assert.Equal(["Front"], Names(Centre));
+                backGroup.Enabled = false;
+                break;
+            default: decor.Enabled = false; break;
+        }
+
+        Assert.Equal(topmost, Topmost(Centre));
+        if (change == "front destroyed")
+        {
+            Assert.Equal(["Back"], Names(Centre));
+        }
+        if (change.StartsWith("back's group", StringComparison.Ordinal))
+        {
+            Assert.Equal(["Front", "Back"], Names(Centre));
+        }
+        if (topmost == "Front")
+        {
+            Assert.Equal(depthBefore + depthMoved, results[0].Depth);
+        }
+    }
+
+    private List<string> Names(Vector2 screenPoint)
+    {
+        UiRaycast.RaycastAll(ui.Scene, screenPoint, results);
+        return [.. results.Select(r => r.GameObject.Name)];
+    }
+
     private string? Topmost(Vector2 screenPoint) =>
         UiRaycast.RaycastAll(ui.Scene, screenPoint, results) > 0 ? results[0].GameObject.Name : null;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine;
 using Engine.Raylib;
 using Engine.Raylib.Diagnostics;
 using Engine.Rendering;
@@ -79,25 +80,8 @@ public static class FrameGoal
 
     private static (Matrix4x4 Pose, float FieldOfView) ViewOf(Camera camera) => (camera.Transform.LocalToWorld, camera.FieldOfView);
 
-    private static bool Near((Matrix4x4 Pose, float FieldOfView) a, (Matrix4x4 Pose, float FieldOfView) b)
-    {
-        if (MathF.Abs(a.FieldOfView - b.FieldOfView) > ViewNoise)
-        {
-            return false;
-        }
-        var d = a.Pose - b.Pose;
-        for (var row = 0; row < 4; row++)
-        {
-            for (var column = 0; column < 4; column++)
-            {
-                if (MathF.Abs(d[row, column]) > ViewNoise)
-                {
-                    return false;
-                }
-            }
-        }
-        return true;
-    }
+    private static bool Near((Matrix4x4 Pose, float FieldOfView) a, (Matrix4x4 Pose, float FieldOfView) b) =>
+        MathF.Abs(a.FieldOfView - b.FieldOfView) <= ViewNoise && Mathf.Near(a.Pose, b.Pose, ViewNoise);
 
     private static (GameState, List<double>, List<double>, bool) Hold(RaylibHost host, Scene salon, Scene bare, AutoPlayer player, GameState stage, bool viewStill)
     {

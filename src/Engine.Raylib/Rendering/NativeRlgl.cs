@@ -17,7 +17,6 @@ internal static unsafe partial class NativeRlgl
     public const uint ColorAttachment = 0x8CE0;
     public const uint DepthStencilAttachment = 0x821A;
     public const int Rgba8 = 0x8058;
-    public const int Srgb8Alpha8 = 0x8C43;
     public const uint Bgra = 0x80E1;
     public const uint UnsignedByte = 0x1401;
     public const uint Depth24Stencil8 = 0x88F0;
@@ -26,10 +25,6 @@ internal static unsafe partial class NativeRlgl
     public const int StencilBuffer = 0x0400;
     public const uint Clockwise = 0x0900;
     public const uint CounterClockwise = 0x0901;
-    public const uint FramebufferSrgb = 0x8DB9;
-    private const uint BackLeft = 0x0402;
-    private const uint ColorEncoding = 0x8210;
-    private const int Srgb = 0x8C40;
 
     private static readonly nint Raylib = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
     private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2DEntry =
@@ -41,16 +36,11 @@ internal static unsafe partial class NativeRlgl
     private static readonly delegate* unmanaged<int, uint*, void> GenRenderbuffersEntry = (delegate* unmanaged<int, uint*, void>)Entry("glad_glGenRenderbuffers");
     private static readonly delegate* unmanaged<uint, uint, void> BindRenderbufferEntry = (delegate* unmanaged<uint, uint, void>)Entry("glad_glBindRenderbuffer");
     private static readonly delegate* unmanaged<uint, void> FrontFaceEntry = (delegate* unmanaged<uint, void>)Entry("glad_glFrontFace");
-    private static readonly delegate* unmanaged<uint, void> EnableEntry = (delegate* unmanaged<uint, void>)Entry("glad_glEnable");
-    private static readonly delegate* unmanaged<uint, void> DisableEntry = (delegate* unmanaged<uint, void>)Entry("glad_glDisable");
-    private static readonly delegate* unmanaged<uint, uint, uint, int*, void> FramebufferAttachmentParameterEntry =
-        (delegate* unmanaged<uint, uint, uint, int*, void>)Entry("glad_glGetFramebufferAttachmentParameteriv");
 
     /// <summary>Whether raylib's table of OpenGL entry points could be read.</summary>
     public static bool Available =>
         TexImage2DEntry != null && RenderbufferStorageEntry != null && FramebufferRenderbufferEntry != null
-        && GenRenderbuffersEntry != null && BindRenderbufferEntry != null && FrontFaceEntry != null && EnableEntry != null
-        && DisableEntry != null && FramebufferAttachmentParameterEntry != null;
+        && GenRenderbuffersEntry != null && BindRenderbufferEntry != null && FrontFaceEntry != null;
 
     // The binding declares rlBlitFramebuffer without its arguments; raylib's takes source and destination corners and
     // the buffers to copy (nearest filtering).
@@ -73,18 +63,6 @@ internal static unsafe partial class NativeRlgl
 
     /// <summary>Which winding on screen is a front face (counter-clockwise unless drawing upside down).</summary>
     public static void FrontFace(uint winding) => FrontFaceEntry(winding);
-
-    public static void Enable(uint capability) => EnableEntry(capability);
-
-    public static void Disable(uint capability) => DisableEntry(capability);
-
-    /// <summary>Whether the window's colour is kept as sRGB (with the default framebuffer bound).</summary>
-    public static bool WindowIsSrgb()
-    {
-        var encoding = 0;
-        FramebufferAttachmentParameterEntry(Framebuffer, BackLeft, ColorEncoding, &encoding);
-        return encoding == Srgb;
-    }
 
     /// <summary>Attaches a renderbuffer to the bound framebuffer.</summary>
     public static void AttachRenderbuffer(uint attachment, uint renderbuffer) =>

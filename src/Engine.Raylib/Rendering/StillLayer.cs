@@ -28,7 +28,6 @@ internal sealed unsafe class StillLayer : IDisposable
     private PassKey shownPass;
     private RenderTexture2D target;
     private int copiedDepth;
-    private bool srgbCopy;
     private bool pictureHolds;
 
     /// <param name="multisampled">
@@ -101,7 +100,7 @@ internal sealed unsafe class StillLayer : IDisposable
             {
                 RL.UnloadRenderTexture(target);
             }
-            (target, copiedDepth, srgbCopy) = LoadLikeTheWindow(width, height);
+            (target, copiedDepth) = LoadLikeTheWindow(width, height);
         }
         RL.BeginTextureMode(target);
         RL.ClearBackground(clear);
@@ -152,32 +151,21 @@ internal sealed unsafe class StillLayer : IDisposable
         Rlgl.BindFramebuffer(NativeRlgl.ReadFramebuffer, target.Id);
         Rlgl.BindFramebuffer(NativeRlgl.DrawFramebuffer, 0);
         var (width, height) = (target.Texture.Width, target.Texture.Height);
-        // Colour and depth apart: together, the driver converts both pixel by pixel if either needs it. With sRGB
-        // writes on, both colours are seen as the sRGB they are stored as, so the copy is one of memory; drawing
-        // leaves them off, so the values drawn are stored as they are, in the window and in the picture alike.
-        if (srgbCopy)
-        {
-            NativeRlgl.Enable(NativeRlgl.FramebufferSrgb);
-        }
+        // Colour and depth apart: together, the driver converts both pixel by pixel if either needs it.
         NativeRlgl.BlitFramebuffer(0, height, width, 0, 0, 0, width, height, NativeRlgl.ColorBuffer);
-        if (srgbCopy)
-        {
-            NativeRlgl.Disable(NativeRlgl.FramebufferSrgb);
-        }
         NativeRlgl.BlitFramebuffer(0, height, width, 0, 0, 0, width, height, copiedDepth);
         Rlgl.BindFramebuffer(NativeRlgl.Framebuffer, 0);
     }
 
-    // Laid out as the window's own buffers (blue-first colour, sRGB where the window's is, depth packed with stencil),
-    // so the copy can be a plain copy of memory rather than a pass that converts every pixel (on llvmpipe, whose
-    // window is sRGB, that pass cost the colour copy about 1 ms a frame). Stencil is copied too: only a copy of every
-    // buffer a layout holds takes that path. Where that layout cannot be drawn into, raylib's own one still works.
-    private static (RenderTexture2D Target, int CopiedDepth, bool SrgbCopy) LoadLikeTheWindow(int width, int height)
+    // Laid out as the window's own buffers (blue-first colour, depth packed with stencil), so the copy can be a plain
+    // copy of memory rather than a pass that converts every pixel (on llvmpipe the depth copy is, about 0.08 ms, the
+    // colour copy not quite: 0.6 ms). Stencil is copied too: only a copy of every buffer a layout holds takes that path.
+    // Where that layout cannot be drawn into, raylib's own one still works.
+    private static (RenderTexture2D Target, int CopiedDepth) LoadLikeTheWindow(int width, int height)
     {
-        var srgb = NativeRlgl.WindowIsSrgb();
         var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         Rlgl.EnableTexture(colour);
-        NativeRlgl.TexImage2D(width, height, srgb ? NativeRlgl.Srgb8Alpha8 : NativeRlgl.Rgba8, NativeRlgl.Bgra, NativeRlgl.UnsignedByte);
+        NativeRlgl.TexImage2D(width, height, NativeRlgl.Rgba8, NativeRlgl.Bgra, NativeRlgl.UnsignedByte);
         Rlgl.DisableTexture();
         var framebuffer = Rlgl.LoadFramebuffer();
         Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
@@ -191,9 +179,9 @@ internal sealed unsafe class StillLayer : IDisposable
         if (!Rlgl.FramebufferComplete(framebuffer))
         {
             RL.UnloadRenderTexture(target);
-            return (RL.LoadRenderTexture(width, height), NativeRlgl.DepthBuffer, false);
+            return (RL.LoadRenderTexture(width, height), NativeRlgl.DepthBuffer);
         }
-        return (target, NativeRlgl.DepthBuffer | NativeRlgl.StencilBuffer, srgb);
+        return (target, NativeRlgl.DepthBuffer | NativeRlgl.StencilBuffer);
     }
 
     public void Dispose()

@@ -31,6 +31,9 @@ public sealed record HostOptions
 
     public string? BoldFontPath { get; init; }
 
+    /// <summary>The content's shaders, compiled as the window opens (so that they can be warmed with the window's own) rather than just before the first frame.</summary>
+    public IReadOnlyList<Engine.Rendering.ShaderDescription> Shaders { get; init; } = [];
+
     /// <summary>Whether to open the sound device (when it cannot be opened the game goes on silently).</summary>
     public bool Audio { get; init; } = true;
 

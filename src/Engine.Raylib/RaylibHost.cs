@@ -65,6 +65,12 @@ public sealed class RaylibHost : IGameWindow, IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);
         shaders = new ShaderLibrary();
+        var contentShaders = new ShaderCatalogue();
+        foreach (var shader in options.Shaders)
+        {
+            contentShaders.Add(shader);
+        }
+        shaders.Include(contentShaders);
         textures = new GpuTextures(clock);
         meshes = new GpuMeshes(clock);
         fonts = new FontCache(options.RegularFontPath, options.BoldFontPath);
@@ -153,6 +159,13 @@ public sealed class RaylibHost : IGameWindow, IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// Draws, off screen, what the software renderer would otherwise stop for at the first frame (see
+    /// <see cref="ShaderWarmup"/>), shader by shader while <paramref name="waiting"/> holds: for a window waiting for
+    /// its scene to be built.
+    /// </summary>
+    public void WarmShaders(Func<bool> waiting) => ShaderWarmup.Run(shaders, waiting);
 
     /// <summary>Connects a scene to the window: mouse, keys, sound and the window's size.</summary>
     public void Attach(Engine.Scene.Scene scene)

@@ -73,6 +73,9 @@ public sealed class SalonBuild
         }
     }
 
+    /// <summary>Whether the build has ended (finished or failed), so that <see cref="Finish"/> would not wait for it.</summary>
+    public bool Ended => built.IsCompleted;
+
     internal void WaitBuilt() => built.GetAwaiter().GetResult();
 
     private void Build() => SalonSession.Build(Scene, Options, Groundwork, soundWarnings.Enqueue);

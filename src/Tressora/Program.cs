@@ -55,6 +55,11 @@ public static class Program
 
     private static int Play(LaunchOptions options, string dataDir, LogFile? logFile)
     {
+        if (!options.Headless)
+        {
+            // The window's own code is compiled ahead with the game's.
+            CodeAhead.Begin(typeof(RaylibHost).Assembly);
+        }
         // The saved progress, the content and the pictures are made on worker threads while the window opens, and so
         // is the salon itself; the sound device is opened first, so that the build knows whether to make the sounds.
         using var groundwork = SessionGroundwork.Begin(dataDir);
@@ -74,6 +79,8 @@ public static class Program
         };
         var build = options.Headless ? null : SalonBuild.OnWorker(sessionOptions);
         using var host = Window(options, sound);
+        // The window's wait for the salon is used to get the first frame's drawing ready.
+        host?.WarmShaders(() => build is { Ended: false });
         SalonSession session;
         try
         {
@@ -149,6 +156,7 @@ public static class Program
             // Multisampling nearly doubles the frame on a software renderer (Mesa's llvmpipe: p50 15.6 ms against 8.5 ms),
             // which would cost the 60 frames a second; the lit shader's soft rim keeps silhouettes smooth without it.
             Msaa = false,
+            Shaders = [Game.Content.Shaders.HairShader.Description],
         }, sound);
     }
 

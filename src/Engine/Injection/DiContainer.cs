@@ -73,6 +73,18 @@ public sealed class DiContainer
         }
     }
 
+    /// <summary>
+    /// Finds the [Inject] members of every component type in a tree not met yet, so that injecting a tree of those
+    /// types later only fills them (finding them is most of a new type's first injection).
+    /// </summary>
+    public static void PlanInjection(GameObject root)
+    {
+        foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
+        {
+            _ = InjectionPlan.For(component.GetType());
+        }
+    }
+
     /// <summary>Injects every component of the object and its descendants, inactive ones included.</summary>
     public void InjectHierarchy(GameObject root)
     {

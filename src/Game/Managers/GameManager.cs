@@ -108,14 +108,16 @@ public sealed partial class GameManager : Component
         {
             if (levelSequence is null)
             {
-                var group = Analytics.GetGroupForABTest(AbTest.ClothingPosingLevels.Name);
-                var name = "LevelSequence" + group switch { 1 => "A", 2 => "B", _ => "C" };
+                var name = LevelSequenceName();
                 Log.Info("LevelSequenceLoaded: " + name);
                 levelSequence = Assets.Load<LevelSequence>(name);
             }
             return levelSequence;
         }
     }
+
+    private string LevelSequenceName() =>
+        "LevelSequence" + Analytics.GetGroupForABTest(AbTest.ClothingPosingLevels.Name) switch { 1 => "A", 2 => "B", _ => "C" };
 
     protected override void Awake()
     {
@@ -138,6 +140,7 @@ public sealed partial class GameManager : Component
             .SetDelay(CompleteButtonPulseDelay);
         wigConfigList = Assets.LoadAll<WigConfig>("Wigs");
         Analytics.EnableDataCollection();
+        PrepareFirstWigs();
     }
 
     protected override void Start()
@@ -267,20 +270,22 @@ public sealed partial class GameManager : Component
 
     // The entry a level number plays, and the number it is played as: an unclaimed VIP entry is passed over for the
     // next one. A cleared claim is taken as unclaimed without asking the store.
-    private (LevelConfig Config, int LevelId) EntryToPlay(int levelId, bool vipClaimCleared)
+    private (LevelConfig Config, int LevelId) EntryToPlay(int levelId, bool vipClaimCleared) =>
+        EntryToPlay(LevelSequence ?? throw new InvalidOperationException("There is no level sequence to play"), levelId, vipClaimCleared);
+
+    private (LevelConfig Config, int LevelId) EntryToPlay(LevelSequence sequence, int levelId, bool vipClaimCleared)
     {
-        var config = SequenceEntry(LevelRules.LoopedLevelIndex(levelId, levelsLoopAt) - 1);
+        var config = SequenceEntry(sequence, LevelRules.LoopedLevelIndex(levelId, levelsLoopAt) - 1);
         if (!config.VipLevel || (!vipClaimCleared && Prefs.GetInt(PlayerPrefName.VipLevelClaimed, 0) != 0))
         {
             return (config, levelId);
         }
         var next = global::Helpers.Saturating.Add(levelId, 1);
-        return (SequenceEntry(LevelRules.LoopedLevelIndex(next, levelsLoopAt) - 1), next);
+        return (SequenceEntry(sequence, LevelRules.LoopedLevelIndex(next, levelsLoopAt) - 1), next);
     }
 
-    private LevelConfig SequenceEntry(int index)
+    private static LevelConfig SequenceEntry(LevelSequence sequence, int index)
     {
-        var sequence = LevelSequence ?? throw new InvalidOperationException("There is no level sequence to play");
         if (index < 0 || index >= sequence.Sequence.Length)
         {
             throw new InvalidOperationException(

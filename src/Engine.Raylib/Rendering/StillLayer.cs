@@ -249,23 +249,7 @@ internal readonly record struct PassKey(Matrix4x4 View, Matrix4x4 Projection, Fr
     public bool Matches(in PassKey other) =>
         Lighting with { ViewPosition = other.Lighting.ViewPosition } == other.Lighting
         && Vector3.Distance(Lighting.ViewPosition, other.Lighting.ViewPosition) <= CameraNoise && Clear == other.Clear && GlobalsVersion == other.GlobalsVersion && Width == other.Width
-        && Height == other.Height && Near(View, other.View) && Near(Projection, other.Projection);
-
-    private static bool Near(Matrix4x4 a, Matrix4x4 b)
-    {
-        var d = a - b;
-        for (var row = 0; row < 4; row++)
-        {
-            for (var column = 0; column < 4; column++)
-            {
-                if (MathF.Abs(d[row, column]) > CameraNoise)
-                {
-                    return false;
-                }
-            }
-        }
-        return true;
-    }
+        && Height == other.Height && Mathf.Near(View, other.View, CameraNoise) && Mathf.Near(Projection, other.Projection, CameraNoise);
 }
 
 internal enum StillLayerUse

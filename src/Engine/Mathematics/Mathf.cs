@@ -1,6 +1,8 @@
+using System.Numerics;
+
 namespace Engine;
 
-/// <summary>Float helpers in degrees, as game code expects them.</summary>
+/// <summary>Float helpers in degrees, as game code expects them, and comparisons that allow for rounding.</summary>
 public static class Mathf
 {
     public const float Deg2Rad = MathF.PI / 180f;
@@ -30,5 +32,22 @@ public static class Mathf
     {
         var d = Repeat360(to - from);
         return d > 180f ? d - 360f : d;
+    }
+
+    /// <summary>Whether no element of the two matrices differs by more than <paramref name="tolerance"/>.</summary>
+    public static bool Near(Matrix4x4 a, Matrix4x4 b, float tolerance)
+    {
+        var d = a - b;
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                if (MathF.Abs(d[row, column]) > tolerance)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
     }
 }

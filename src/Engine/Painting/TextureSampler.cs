@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 
 namespace Engine.Painting;
@@ -8,6 +9,9 @@ internal static class TextureSampler
 {
     private const float ToUnit = 1f / 255f;
 
+    // Inlined into the fill loops, which are compiled optimised at their first call: called apart, their first fill
+    // (a station's first frame) ran these as quickly compiled code for 65,000 texels, four times as long as later ones.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector4 Bilinear(Texture2D texture, float u, float v)
     {
         var x = u * texture.Width - 0.5f;
@@ -21,6 +25,7 @@ internal static class TextureSampler
         return Vector4.Lerp(bottom, top, fy);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector4 Texel(Texture2D texture, int x, int y)
     {
         x = Math.Clamp(x, 0, texture.Width - 1);

@@ -120,12 +120,10 @@ public sealed partial class GameManager
     }
 
     // The next level's wig and its clone are built and (in a window) uploaded while the customer walks off, each step
-    // in a frame of its own, so that the level's first frame only has to wake them. A guess that a VIP claim later
-    // proves wrong only costs that frame the building.
+    // in a frame of its own, so that the level's first frame only has to wake them.
     private IEnumerator<Wait> BuildNextWigsAhead()
     {
-        var (next, _) = EntryToPlay(global::Helpers.Saturating.Add(LevelId, 1), vipClaimCleared: CurrentLevelConfig!.VipLevel);
-        if (next.Wig is not { } template)
+        if (NextLevelAhead().Wig is not { } template)
         {
             yield break;
         }
@@ -140,6 +138,14 @@ public sealed partial class GameManager
             }
         }
     }
+
+    /// <summary>
+    /// The entry the next level plays, as far as it is known once this one is completed: a VIP level's end clears the
+    /// claim, so a VIP entry after it is taken as unclaimed. For building ahead; a guess a later claim proves wrong only
+    /// costs the next level's first frame the building.
+    /// </summary>
+    public LevelConfig NextLevelAhead() =>
+        EntryToPlay(global::Helpers.Saturating.Add(LevelId, 1), vipClaimCleared: CurrentLevelConfig!.VipLevel).Config;
 
     private void PrepareNextLevel()
     {

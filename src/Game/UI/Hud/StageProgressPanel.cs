@@ -1,19 +1,22 @@
 using System.Numerics;
 using Engine.Injection;
 using Engine.Scene;
+using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
 using Game.EventSystem;
 using Game.Managers;
+using Helpers.CoroutineUtils;
 using static UI.StageIcon;
 
 namespace UI;
 
 /// <summary>
 /// The stage progress panel at the top: one icon per station of the level on a line, the current one highlighted and
-/// finished ones stamped, and a progress bar for the care stations. It rebuilds its icons on every level load and
-/// listens to the bus from its creation on, never unregistering.
+/// finished ones stamped, and a progress bar for the care stations. It rebuilds its icons on every level load (the
+/// next level's are built ahead, one a frame, while the customer of the completed one walks off) and listens to the
+/// bus from its creation on, never unregistering.
 /// </summary>
 public sealed class StageProgressPanel : Component
 {
@@ -23,6 +26,8 @@ public sealed class StageProgressPanel : Component
 
     private const float LineHeight = 20f;
     private const float FillDuration = 0.5f;
+    // After the next level's wigs, which are built in the first frames after a level is completed.
+    private const double BuildAheadDelay = 0.5;
 
     // Set by the layout.
     internal List<StageIconData> stageIconDataList = [];
@@ -49,6 +54,7 @@ public sealed class StageProgressPanel : Component
         EventManager.AddListener<int>(EventName.StageIndexChanged, StageIndexChanged);
         EventManager.AddListener<float, GameState>(EventName.ProgressRatioChanged, ProgressRatioChanged);
         EventManager.AddListener<GameState, GameState>(EventName.GameStateChanged, GameStateChanged);
+        EventManager.AddListener(EventName.LevelCompleted, LevelCompleted);
     }
 
     private void LevelLoaded(LevelConfig levelConfig, int levelId)
@@ -59,17 +65,38 @@ public sealed class StageProgressPanel : Component
             Destroy(container.GetChild(i).GameObject);
         }
         stageIcons.Clear();
+        foreach (var data in IconsOf(levelConfig))
+        {
+            stageIcons.Add(MakeIcon(data, container));
+        }
+        LayOut();
+    }
+
+    private void LevelCompleted() => ZephCoroutine.Instance.Coroutine(BuildIconsAhead(gameManager.NextLevelAhead()));
+
+    private IEnumerator<Wait> BuildIconsAhead(LevelConfig next)
+    {
+        yield return Wait.ForSeconds(BuildAheadDelay);
+        foreach (var data in IconsOf(next))
+        {
+            data.Icon.Prepare();
+            yield return Wait.Frame;
+        }
+    }
+
+    // One icon per station, in the level's order.
+    private IEnumerable<StageIconData> IconsOf(LevelConfig levelConfig)
+    {
         foreach (var stage in levelConfig.Stages)
         {
             foreach (var data in stageIconDataList)
             {
                 if (data.State == stage)
                 {
-                    stageIcons.Add(MakeIcon(data, container));
+                    yield return data;
                 }
             }
         }
-        LayOut();
     }
 
     private StageIcon MakeIcon(StageIconData data, Transform container)

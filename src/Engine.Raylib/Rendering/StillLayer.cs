@@ -129,8 +129,8 @@ internal sealed unsafe class StillLayer : IDisposable
 
     /// <summary>
     /// Makes the picture at the window's size and copies it once, while the window opens. The driver builds its copy
-    /// path at the first copy (on llvmpipe about 45 ms), which would otherwise fall in the frame the camera first holds
-    /// still. The window's buffer is drawn over by the first frame; the picture stands for nothing yet.
+    /// path and its code for the colour's draw the first time (on llvmpipe the copy path alone about 45 ms), which would
+    /// otherwise fall in the frame the camera first holds still. The window's buffer is drawn over by the first frame; the picture stands for nothing yet.
     /// </summary>
     public void Warm(int width, int height)
     {
@@ -191,9 +191,9 @@ internal sealed unsafe class StillLayer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    // Laid out as the window's own buffers (blue-first colour, depth packed with stencil), so the copy can be a plain
-    // copy of memory rather than a pass that converts every pixel (on llvmpipe the depth copy is, about 0.08 ms, the
-    // colour copy not quite: 0.6 ms). Stencil is copied too: only a copy of every buffer a layout holds takes that path.
+    // Laid out as the window's own buffers (blue-first colour, depth packed with stencil), so the depth copy can be a
+    // plain copy of memory rather than a pass that converts every pixel (on llvmpipe about 0.08 ms). Stencil is copied
+    // too: only a copy of every buffer a layout holds takes that path. The colour is drawn across, not copied.
     // Where that layout cannot be drawn into, raylib's own one still works.
     private static (RenderTexture2D Target, int CopiedDepth) LoadLikeTheWindow(int width, int height)
     {

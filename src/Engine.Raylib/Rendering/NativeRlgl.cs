@@ -20,7 +20,6 @@ internal static unsafe partial class NativeRlgl
     public const uint Bgra = 0x80E1;
     public const uint UnsignedByte = 0x1401;
     public const uint Depth24Stencil8 = 0x88F0;
-    public const int ColorBuffer = 0x4000;
     public const int DepthBuffer = 0x0100;
     public const int StencilBuffer = 0x0400;
     public const uint Clockwise = 0x0900;

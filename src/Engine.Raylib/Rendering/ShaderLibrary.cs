@@ -101,5 +101,5 @@ internal sealed class ShaderLibrary : IDisposable
         return program;
     }
 
-    private static string Source(string file) => EmbeddedText.Read(typeof(ShaderLibrary).Assembly, "Shaders." + file);
+    internal static string Source(string file) => EmbeddedText.Read(typeof(ShaderLibrary).Assembly, "Shaders." + file);
 }

@@ -8,7 +8,7 @@ namespace Engine.Raylib.Rendering;
 /// <summary>
 /// The picture, with its depth, of the opaque renderers that hold still. On a software rasteriser the still room (and
 /// whatever else is not moving: the table, a wig between strokes) is most of a frame's pixels; drawn once into a
-/// texture and copied into each later frame, colour and depth, so that whatever moves still sorts against it, it costs
+/// texture and put into each later frame, colour and depth, so that whatever moves still sorts against it, it costs
 /// one copy. An item joins the picture once it has shown the same for <see cref="SettleFrames"/> frames (mesh,
 /// material, textures, pose) and leaves it the frame it changes; the picture is drawn again when the camera, the
 /// light, the window or the set of still items has held for a frame. A frame where that changed draws everything as
@@ -22,6 +22,7 @@ internal sealed unsafe class StillLayer : IDisposable
     private const int SweepInterval = 600;
 
     private readonly bool enabled;
+    private readonly Shader copy;
     private readonly Dictionary<(Engine.Rendering.Renderer, int), Track> tracks = [];
     private readonly List<ItemKey> shown = [];
     private readonly List<ItemKey> asked = [];
@@ -33,7 +34,18 @@ internal sealed unsafe class StillLayer : IDisposable
     /// <param name="multisampled">
     /// A multisampled window gets no picture: a single-sampled one cannot be copied into it.
     /// </param>
-    public StillLayer(bool multisampled) => enabled = !multisampled && NativeRlgl.Available;
+    public StillLayer(bool multisampled)
+    {
+        enabled = !multisampled && NativeRlgl.Available;
+        if (enabled)
+        {
+            copy = RL.LoadShaderFromMemory(ShaderLibrary.Source("stillcopy.vert.glsl"), ShaderLibrary.Source("stillcopy.frag.glsl"));
+            if (!RL.IsShaderValid(copy))
+            {
+                throw new InvalidOperationException("The still picture's copy shader did not compile or link; see the GL messages above");
+            }
+        }
+    }
 
     /// <summary>How often the picture has been drawn (for tests: it must be drawn again when what it shows changes).</summary>
     public int Redraws { get; private set; }
@@ -117,8 +129,8 @@ internal sealed unsafe class StillLayer : IDisposable
 
     /// <summary>
     /// Makes the picture at the window's size and copies it once, while the window opens. The driver builds its copy
-    /// path at the first copy (on llvmpipe about 45 ms), which would otherwise fall in the frame the camera first holds
-    /// still. The window's buffer is drawn over by the first frame; the picture stands for nothing yet.
+    /// path and its code for the colour's draw the first time (on llvmpipe the copy path alone about 45 ms), which would
+    /// otherwise fall in the frame the camera first holds still. The window's buffer is drawn over by the first frame; the picture stands for nothing yet.
     /// </summary>
     public void Warm(int width, int height)
     {
@@ -141,7 +153,7 @@ internal sealed unsafe class StillLayer : IDisposable
     public static Matrix4x4 UpsideDown(Matrix4x4 projection) => projection * Matrix4x4.CreateScale(1f, -1f, 1f);
 
     /// <summary>
-    /// Copies the picture's colour and depth over the whole window. The picture is drawn upside down and copied
+    /// Puts the picture's colour and depth over the whole window. The picture is drawn upside down and its depth copied
     /// upside down: the window's rows run the other way from a texture's, so only then is the copy a straight one that
     /// the driver can do as a copy of memory.
     /// </summary>
@@ -151,15 +163,37 @@ internal sealed unsafe class StillLayer : IDisposable
         Rlgl.BindFramebuffer(NativeRlgl.ReadFramebuffer, target.Id);
         Rlgl.BindFramebuffer(NativeRlgl.DrawFramebuffer, 0);
         var (width, height) = (target.Texture.Width, target.Texture.Height);
-        // Colour and depth apart: together, the driver converts both pixel by pixel if either needs it.
-        NativeRlgl.BlitFramebuffer(0, height, width, 0, 0, 0, width, height, NativeRlgl.ColorBuffer);
         NativeRlgl.BlitFramebuffer(0, height, width, 0, 0, 0, width, height, copiedDepth);
         Rlgl.BindFramebuffer(NativeRlgl.Framebuffer, 0);
+        DrawColour();
     }
 
-    // Laid out as the window's own buffers (blue-first colour, depth packed with stencil), so the copy can be a plain
-    // copy of memory rather than a pass that converts every pixel (on llvmpipe the depth copy is, about 0.08 ms, the
-    // colour copy not quite: 0.6 ms). Stencil is copied too: only a copy of every buffer a layout holds takes that path.
+    // The colour as one window-sized quad that reads each pixel from the picture, unblended and untested. The software
+    // rasteriser copies colour into the window's sRGB buffer on one thread (1.3-3 ms a frame), but shares out a draw
+    // among its worker threads.
+    private void DrawColour()
+    {
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        RL.BeginShaderMode(copy);
+        Rlgl.SetTexture(target.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Vertex2f(-1f, 1f);
+        Rlgl.Vertex2f(-1f, -1f);
+        Rlgl.Vertex2f(1f, -1f);
+        Rlgl.Vertex2f(1f, 1f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        RL.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+    }
+
+    // Laid out as the window's own buffers (blue-first colour, depth packed with stencil), so the depth copy can be a
+    // plain copy of memory rather than a pass that converts every pixel (on llvmpipe about 0.08 ms). Stencil is copied
+    // too: only a copy of every buffer a layout holds takes that path. The colour is drawn across, not copied.
     // Where that layout cannot be drawn into, raylib's own one still works.
     private static (RenderTexture2D Target, int CopiedDepth) LoadLikeTheWindow(int width, int height)
     {
@@ -189,6 +223,10 @@ internal sealed unsafe class StillLayer : IDisposable
         if (target.Id != 0)
         {
             RL.UnloadRenderTexture(target);
+        }
+        if (copy.Id != 0)
+        {
+            RL.UnloadShader(copy);
         }
     }
 

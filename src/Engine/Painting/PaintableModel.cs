@@ -142,9 +142,20 @@ public sealed class PaintableModel : Component
 
     private void DropMaps()
     {
+        var arrays = RecycledArrays.Of(this);
         foreach (var map in maps)
         {
-            map.Map.Result.Recycle(RecycledArrays.Of(this));
+            if (map.Map.IsCompleted)
+            {
+                map.Map.Result.Recycle(arrays);
+            }
+            else
+            {
+                // Not waited for: nothing will paint with it, and a worker not started yet would leave it to be built in
+                // the frame. Its arrays come back once it is done.
+                map.Map.ContinueWith(built => built.Result.Recycle(arrays), CancellationToken.None,
+                    TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            }
         }
         maps.Clear();
     }

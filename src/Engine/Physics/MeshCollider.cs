@@ -78,8 +78,17 @@ public sealed class MeshCollider : Collider
 
     private void DropTree()
     {
+        var arrays = RecycledArrays.Of(this);
+        if (building is { IsCompleted: false } unfinished)
+        {
+            // Not waited for: a tree no cast asked for would hold up the frame, or be built in it when its worker has
+            // not started yet. Its arrays come back once it is done.
+            unfinished.ContinueWith(built => built.Result.Recycle(arrays), CancellationToken.None,
+                TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            building = null;
+        }
         TakeBuiltTree();
-        tree?.Recycle(RecycledArrays.Of(this));
+        tree?.Recycle(arrays);
         tree = null;
     }
 }

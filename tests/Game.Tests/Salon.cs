@@ -4,6 +4,7 @@ using Game.Content;
 using Game.Data;
 using Game.EventSystem;
 using Game.Managers;
+using UI;
 
 namespace Game.Tests;
 
@@ -50,6 +51,17 @@ public sealed class Salon : IDisposable
     public void Until(Func<bool> condition, double maxSeconds = 60)
     {
         Assert.True(Scene.StepUntil(condition, (int)(maxSeconds * 60)), $"the condition did not hold within {maxSeconds} s");
+    }
+
+    /// <summary>
+    /// Lists the look cards still being written. They are written on workers, which a busy machine may not have run
+    /// however many frames pass, so this waits for them rather than for frames.
+    /// </summary>
+    public LookAlbum SettledAlbum()
+    {
+        var album = Scene.Services.Get<LookAlbum>();
+        album.Settle(waitForAll: true);
+        return album;
     }
 
     public void UntilState(GameState state, double maxSeconds = 60) => Until(() => Game.GameState == state, maxSeconds);

@@ -57,9 +57,7 @@ public class StageChangeAllocationTests
         Assert.True(salon.Game.LevelId > Levels, $"autoplay reached only level {salon.Game.LevelId}");
         Assert.Contains(changes, c => c.State == GameState.SubmergeWigInPaint);
         Assert.Contains(changes, c => c.State == GameState.Brush);
-        // The cards are written on workers, which a busy machine may not have run yet however many frames pass.
-        var album = salon.Scene.Services.Get<LookAlbum>();
-        album.Settle(waitForAll: true);
+        var album = salon.SettledAlbum();
         Assert.True(album.Cards().Count >= Levels, $"the album lists {album.Cards().Count} cards");
         Assert.True(heavy.Count == 0, string.Join("; ", heavy));
         Directory.Delete(folder, recursive: true);

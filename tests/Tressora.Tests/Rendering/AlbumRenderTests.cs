@@ -62,6 +62,8 @@ public sealed class AlbumRenderTests(RenderThread window, ITestOutputHelper outp
             {
                 host.RunFrame(scene);
             }
+            // The card is written on a worker, which a busy machine may not have run however many frames pass.
+            cards.Settle(waitForAll: true);
             var card = cards.Load(Assert.Single(cards.Cards()))!;
             scene.FindObjectOfType<SuccessScreenController>()!.continueText.Press();
             Frames(host, scene, 120);

@@ -118,7 +118,7 @@ public class AlbumTests : IDisposable
         Assert.Equal(0, window.Captures);
         // Then as soon as the customer faces the camera, within one turn of hers; listed once its file is written.
         salon.Until(() => window.Captures > 0, maxSeconds: 5.1);
-        salon.Until(() => album.Cards().Count > 0);
+        salon.SettledAlbum();
         var card = Assert.Single(album.Cards());
         Assert.Equal(3, card.Level);
         var post = success.instagramPortrait.GetComponent<RectTransform>()!.GetScreenRect();
@@ -133,7 +133,7 @@ public class AlbumTests : IDisposable
         salon.Seconds(2.1);
         success.continueText.Press();
         Assert.Equal(2, window.Captures);
-        salon.Until(() => album.Cards().Count == 2);
+        salon.SettledAlbum();
         salon.Seconds(3);
         Assert.Equal(2, album.Cards().Count);
     }
@@ -199,7 +199,7 @@ public class AlbumTests : IDisposable
         frame.Fill(Color.FromHex("#E2475F"));
         salon.Seconds(1.6);
         success.continueText.Press();
-        salon.Until(() => salon.Scene.Services.Get<LookAlbum>().Cards().Count > 0);
+        salon.SettledAlbum();
 
         var picture = salon.Scene.Services.Get<LookAlbum>().Load(Assert.Single(salon.Scene.Services.Get<LookAlbum>().Cards()))!;
         Assert.Equal(Color.FromHex("#4A9FDC"), picture.GetPixel(picture.Width / 2, picture.Height / 2));

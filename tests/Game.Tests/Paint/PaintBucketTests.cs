@@ -3,10 +3,12 @@ using Engine;
 using Engine.Painting;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.AutoPlay;
 using Game.Content.Templates.Tools;
 using Game.Data;
 using Game.EventSystem;
 using Game.PaintSystem;
+using Game.Tests.UI;
 
 namespace Game.Tests.PaintSystem;
 
@@ -126,6 +128,25 @@ public class BucketSetTests
     private readonly SalonStations salon = new();
 
     private List<PaintBucketController> Buckets => salon.Scene.FindObjectsOfType<PaintBucketController>();
+
+    [Fact]
+    public void ADippingLevelsSetIsBuiltAndUploadedAMomentIntoBuildingAndIsTheOneTheDipBringsIn()
+    {
+        var level = new Salon(before: store => store.SetInt(PlayerPrefName.LevelId, 5));
+        var window = new FakeWindow();
+        level.Scene.Services.Set<IGameWindow>(window);
+        level.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
+        List<GameObject> Sets() => [.. window.Uploaded.Where(root => root.Name == BucketSetTemplate.Template.Name)];
+
+        level.UntilState(GameState.CreateWig);
+        level.Frames(PaintBucketsManager.PrepareAfterFrames - 1);
+        Assert.Empty(Sets());
+        level.Frames(2);
+        Assert.Single(Sets());
+
+        level.UntilState(GameState.SubmergeWigInPaint, maxSeconds: 60);
+        Assert.Same(Sets()[0], level.Scene.Find(BucketSetTemplate.Template.Name));
+    }
 
     [Fact]
     public void DippingBringsThreeBucketsUpOntoTheTableAndTheNextStageTakesThemAway()

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 
 namespace Engine.Content;
@@ -5,8 +6,10 @@ namespace Engine.Content;
 /// <summary>
 /// The configuration assets under a content folder: one JSON file per asset, named by its file name, found by
 /// folder (sub-folders included, in file-name order) or by name. Names and folders match letter case aside, so
-/// content behaves alike on every system. Each file is read once per catalogue and kept; threads may read one
-/// catalogue together (the checks of a start read it while the salon is built from it).
+/// content behaves alike on every system. Each asset is kept once per catalogue, so every reader gets the same one.
+/// Threads may read one catalogue together, and they do not wait for each other (the checks of a start read it while the
+/// salon is built from it). Two threads may read one file at the same moment, and both then get the copy kept first.
+/// The templates may still be being made: only a file that names one waits for them.
 /// </summary>
 public sealed class AssetCatalogue
 {
@@ -15,40 +18,39 @@ public sealed class AssetCatalogue
     private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private readonly JsonSerializerOptions options;
-    private readonly Dictionary<(AssetFile File, Type Type), object> loaded = [];
-    private readonly List<AssetFile> loading = [];
-    // One reading at a time: a reading that names other files reads them on the same thread, inside the same lock.
-    private readonly Lock gate = new();
-    private AssetFile[]? files;
+    private readonly Task<TemplateCatalogue> templates;
+    private readonly ConcurrentDictionary<(AssetFile File, Type Type), object> loaded = new();
+    // The files this thread is reading, innermost last: a reading that names other files reads them on the same thread.
+    private readonly ThreadLocal<List<AssetFile>> loading = new(static () => []);
+    private readonly Lazy<AssetFile[]> files;
 
     /// <exception cref="ContentException">The folder does not exist.</exception>
     public AssetCatalogue(string rootDirectory, TemplateCatalogue templates, Audio.SoundCatalogue? sounds = null)
+        : this(rootDirectory, Task.FromResult(templates), sounds)
+    {
+    }
+
+    /// <summary>A catalogue that can be read while its templates are still being made.</summary>
+    /// <exception cref="ContentException">The folder does not exist.</exception>
+    public AssetCatalogue(string rootDirectory, Task<TemplateCatalogue> templates, Audio.SoundCatalogue? sounds = null)
     {
         Root = Path.GetFullPath(rootDirectory);
         if (!Directory.Exists(Root))
         {
             throw new ContentException($"The content folder '{Root}' does not exist");
         }
-        Templates = templates;
-        options = ContentSerializerOptions.Create(this, templates, sounds ?? new Audio.SoundCatalogue());
+        this.templates = templates;
+        files = new Lazy<AssetFile[]>(() => Scan(Root));
+        options = ContentSerializerOptions.Create(this, () => Templates, sounds ?? new Audio.SoundCatalogue());
     }
 
     /// <summary>The content folder, as a full path.</summary>
     public string Root { get; }
 
-    /// <summary>The templates that configuration files name.</summary>
-    public TemplateCatalogue Templates { get; }
+    /// <summary>The templates that configuration files name (waiting for them if they are still being made).</summary>
+    public TemplateCatalogue Templates => templates.GetAwaiter().GetResult();
 
-    private AssetFile[] Files
-    {
-        get
-        {
-            lock (gate)
-            {
-                return files ??= Scan(Root);
-            }
-        }
-    }
+    private AssetFile[] Files => files.Value;
 
     /// <summary>Every asset in the folder and its sub-folders, read as T, in file-name order; empty when there is none.</summary>
     /// <exception cref="ContentException">A file cannot be read as T.</exception>
@@ -125,25 +127,18 @@ public sealed class AssetCatalogue
 
     private T Load<T>(AssetFile file) where T : class
     {
-        lock (gate)
-        {
-            return LoadLocked<T>(file);
-        }
-    }
-
-    private T LoadLocked<T>(AssetFile file) where T : class
-    {
         if (loaded.TryGetValue((file, typeof(T)), out var cached))
         {
             return (T)cached;
         }
-        var cycleStart = loading.IndexOf(file);
+        var reading = loading.Value!;
+        var cycleStart = reading.IndexOf(file);
         if (cycleStart >= 0)
         {
-            var chain = loading[cycleStart..].ConvertAll(static f => f.RelativePath);
+            var chain = reading[cycleStart..].ConvertAll(static f => f.RelativePath);
             throw new ContentException($"{file.RelativePath}: asset references go round in a circle: {string.Join(" -> ", chain)} -> {file.RelativePath}");
         }
-        loading.Add(file);
+        reading.Add(file);
         try
         {
             var asset = Read<T>(file);
@@ -151,12 +146,11 @@ public sealed class AssetCatalogue
             {
                 named.Name = file.Name;
             }
-            loaded[(file, typeof(T))] = asset;
-            return asset;
+            return (T)loaded.GetOrAdd((file, typeof(T)), asset);
         }
         finally
         {
-            loading.Remove(file);
+            reading.RemoveAt(reading.Count - 1);
         }
     }
 

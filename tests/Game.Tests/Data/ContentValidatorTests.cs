@@ -58,6 +58,26 @@ public class ContentValidatorTests : IDisposable
         Assert.StartsWith(expected, Assert.Throws<ContentException>(() => Validate()).Message);
     }
 
+    // The checks run side by side; what they find is told in one order whichever finishes first.
+    [Fact]
+    public void ProblemsAreListedInTheChecksOrderAndTheFirstUnreadableFileIsTold()
+    {
+        Edit("Poses/02_HandsOnHips.json", "\"PoseId\": 2", "\"PoseId\": 1");
+        Edit("Colors/01_Sunflower.json", "\"ColorId\": 1", "\"ColorId\": 0");
+        Edit("Levels/Level03.json", "\"CharacterId\": 2", "\"CharacterId\": 8");
+
+        Assert.Equal(
+            "The game's content has problems:\n" +
+            "Levels/Level03.json: field \"CharacterId\": 8 is not a customer (0 to 7)\n" +
+            "Colors: field \"ColorId\": 0 is used by 00_Cherry.json, 01_Sunflower.json\n" +
+            "Poses: field \"PoseId\": 1 is used by 01_Wave.json, 02_HandsOnHips.json",
+            Assert.Throws<ContentException>(() => Validate()).Message);
+
+        File.WriteAllText(Path.Combine(root, "Audio/Spray.json"), "{ not json");
+        File.WriteAllText(Path.Combine(root, "Levels/Level40.json"), "{ not json");
+        Assert.Equal("Levels/Level40.json: not valid JSON at line 1, position 3", Assert.Throws<ContentException>(() => Validate()).Message);
+    }
+
     [Fact]
     public void ASequenceShorterThanTheLoopPlusOneIsRefused() =>
         Assert.Contains("LevelSequenceA.json: field \"Sequence\": 37 entries, but the levels loop after 37",

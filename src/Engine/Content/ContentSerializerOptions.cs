@@ -11,10 +11,11 @@ namespace Engine.Content;
 internal static class ContentSerializerOptions
 {
     /// <param name="templates">Asked for only when a template is read, so that the templates may still be being made.</param>
-    public static JsonSerializerOptions Create(AssetCatalogue catalogue, Func<TemplateCatalogue> templates, Audio.SoundCatalogue sounds)
+    /// <param name="records">Made-ahead reading of some records, tried before reflection; null reads all by reflection.</param>
+    public static JsonSerializerOptions Create(AssetCatalogue catalogue, Func<TemplateCatalogue> templates, Audio.SoundCatalogue sounds, IJsonTypeInfoResolver? records)
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(info => ReadAssetsByName(info, catalogue));
+        IJsonTypeInfoResolver byReflection = new DefaultJsonTypeInfoResolver();
+        var resolver = (records is null ? byReflection : JsonTypeInfoResolver.Combine(records, byReflection)).WithAddedModifier(info => ReadAssetsByName(info, catalogue));
         return new JsonSerializerOptions
         {
             IncludeFields = true,

@@ -28,14 +28,14 @@ public sealed class ContentValidator(AssetCatalogue catalogue, int customerCount
         // Each check reads folders of its own, and a folder's first reading meets much code for the first time, so the
         // checks run side by side. Their problems are listed in the checks' order, and a file that cannot be read is
         // told as the first check to read it would tell it.
-        IEnumerable<string>[] checks = [Sequences(), Levels(), Wigs(), Colors(), Accessories(), DressingItems(), Poses(), Looks(), Sounds()];
+        Func<IEnumerable<string>>[] checks = [Sequences, Levels, Wigs, Colors, Accessories, DressingItems, Poses, Looks, Sounds];
         var found = new List<string>[checks.Length];
         var failures = new ExceptionDispatchInfo?[checks.Length];
         Parallel.For(0, checks.Length, i =>
         {
             try
             {
-                found[i] = [.. checks[i]];
+                found[i] = [.. checks[i]()];
             }
             catch (Exception e)
             {
@@ -57,14 +57,7 @@ public sealed class ContentValidator(AssetCatalogue catalogue, int customerCount
     private IEnumerable<string> Wigs()
     {
         var wigs = catalogue.LoadAll<WigConfig>("Wigs");
-        foreach (var problem in CheckIds("Wigs", wigs, w => w.WigId, "WigId"))
-        {
-            yield return problem;
-        }
-        foreach (var wig in wigs.Where(w => w.WigPrefab is null))
-        {
-            yield return $"Wigs/{wig.Name}.json: field \"WigPrefab\": a wig needs a template";
-        }
+        return CheckIds("Wigs", wigs, w => w.WigId, "WigId").Concat(CheckTemplates("Wigs", wigs, w => w.WigPrefab, "WigPrefab", "a wig"));
     }
 
     private IEnumerable<string> Colors() => CheckIds("Colors", catalogue.LoadAll<ColorConfig>("Colors"), c => c.ColorId, "ColorId");
@@ -72,18 +65,9 @@ public sealed class ContentValidator(AssetCatalogue catalogue, int customerCount
     private IEnumerable<string> Accessories()
     {
         var accessories = catalogue.LoadAll<AccessoryConfig>("Accessories");
-        foreach (var problem in CheckIds("Accessories", accessories, a => a.AccessoryId, "AccessoryId"))
-        {
-            yield return problem;
-        }
-        foreach (var accessory in accessories.Where(a => a.AccessoryPrefab is null))
-        {
-            yield return $"Accessories/{accessory.Name}.json: field \"AccessoryPrefab\": an accessory needs a template";
-        }
-        if (!accessories.Any(a => a.Free))
-        {
-            yield return "Accessories: field \"Free\": at least one accessory must be free, to be shown first";
-        }
+        var problems = CheckIds("Accessories", accessories, a => a.AccessoryId, "AccessoryId")
+            .Concat(CheckTemplates("Accessories", accessories, a => a.AccessoryPrefab, "AccessoryPrefab", "an accessory"));
+        return accessories.Any(a => a.Free) ? problems : problems.Append("Accessories: field \"Free\": at least one accessory must be free, to be shown first");
     }
 
     private IEnumerable<string> DressingItems() =>
@@ -195,6 +179,10 @@ public sealed class ContentValidator(AssetCatalogue catalogue, int customerCount
             yield return $"Audio/{item.Name}.json: field \"AudioClip\": an entry needs a sound";
         }
     }
+
+    private static IEnumerable<string> CheckTemplates<T>(string folder, List<T> assets, Func<T, Template?> template, string field, string kind)
+        where T : INamedAsset =>
+        assets.Where(a => template(a) is null).Select(a => $"{folder}/{a.Name}.json: field \"{field}\": {kind} needs a template");
 
     private static IEnumerable<string> CheckIds<T>(string folder, List<T> assets, Func<T, int> id, string field) where T : INamedAsset
     {

@@ -7,16 +7,16 @@ using UI;
 namespace Game.Tests.UI;
 
 /// <summary>
-/// The first frame's level-loaded listeners find an icon of each strip and of each stage kind already built, as the
-/// next levels find theirs built while the customer walks off.
+/// The first frame's level-loaded listeners find the first icon of each strip and the first level's stage icons already
+/// built, as the next levels find theirs built while the customer walks off; nothing is built ahead that goes unused.
 /// </summary>
 public sealed class FirstLevelIconsTests
 {
     [Fact]
-    public void EachStripAndStageKindHasAnIconBuiltAsTheSceneStartsWhichTheFirstFrameAttaches()
+    public void TheFirstLevelsIconsAreBuiltAsTheSceneStartsAndAreTheOnesTheFirstFrameAttaches()
     {
-        var strips = new Dictionary<SelectPanel, List<GameObject>>();
-        var stageKinds = new List<List<GameObject>>();
+        var built = new List<GameObject>();
+        var strips = new List<SelectPanel>();
         using var session = SalonSession.Start(new SessionOptions
         {
             Store = new MemoryKeyValueStore(),
@@ -25,27 +25,27 @@ public sealed class FirstLevelIconsTests
             {
                 foreach (var strip in scene.FindObjectsOfType<SelectPanel>(includeInactive: true))
                 {
-                    strip.iconTemplate = Recording(strip.iconTemplate, strips[strip] = []);
+                    strip.iconTemplate = Recording(strip.iconTemplate, built);
+                    strips.Add(strip);
                 }
-                var stages = scene.FindObjectsOfType<StageProgressPanel>(includeInactive: true).Single();
-                for (var i = 0; i < stages.stageIconDataList.Count; i++)
+                var stages = scene.FindObjectsOfType<StageProgressPanel>(includeInactive: true).Single().stageIconDataList;
+                for (var i = 0; i < stages.Count; i++)
                 {
-                    var data = stages.stageIconDataList[i];
-                    stageKinds.Add([]);
-                    stages.stageIconDataList[i] = data with { Icon = Recording(data.Icon, stageKinds[^1]) };
+                    stages[i] = stages[i] with { Icon = Recording(stages[i].Icon, built) };
                 }
             },
         });
-
-        Assert.Equal(7, strips.Count);
-        Assert.All(strips.Values.Concat(stageKinds), built => Assert.Single(built, root => root.Scene is null));
+        var ahead = built.ToList();
+        Assert.All(ahead, root => Assert.Null(root.Scene));
 
         session.Scene.Steps(1);
 
-        Assert.All(strips, strip => Assert.Same(strip.Value[0], strip.Key.icons[0].GameObject));
         var stageIcons = session.Scene.FindObjectsOfType<StageProgressPanel>(includeInactive: true).Single().stageIcons;
+        Assert.Equal(7, strips.Count);
         Assert.NotEmpty(stageIcons);
-        Assert.All(stageIcons, icon => Assert.Contains(stageKinds, built => built[0] == icon.GameObject));
+        List<GameObject> attached = [.. strips.Select(s => s.icons[0].GameObject), .. stageIcons.Select(i => i.GameObject)];
+        Assert.All(attached, root => Assert.Contains(root, ahead));
+        Assert.Equal(attached.Count, ahead.Count);
     }
 
     // A template that builds as the original does and notes each tree it built.

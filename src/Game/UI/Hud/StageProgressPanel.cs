@@ -15,9 +15,8 @@ namespace UI;
 /// <summary>
 /// The stage progress panel at the top: one icon per station of the level on a line, the current one highlighted and
 /// finished ones stamped, and a progress bar for the care stations. It rebuilds its icons on every level load (the
-/// next level's are built ahead, one a frame, while the customer of the completed one walks off; one of each kind is
-/// built as the scene starts, which meets the building code before the first frame does) and listens to the bus from
-/// its creation on, never unregistering.
+/// next level's are built ahead, one a frame, while the customer of the completed one walks off, and the first level's
+/// as the scene starts) and listens to the bus from its creation on, never unregistering.
 /// </summary>
 public sealed class StageProgressPanel : Component
 {
@@ -56,9 +55,12 @@ public sealed class StageProgressPanel : Component
         EventManager.AddListener<float, GameState>(EventName.ProgressRatioChanged, ProgressRatioChanged);
         EventManager.AddListener<GameState, GameState>(EventName.GameStateChanged, GameStateChanged);
         EventManager.AddListener(EventName.LevelCompleted, LevelCompleted);
-        foreach (var data in stageIconDataList)
+        if (gameManager.FirstLevelAhead is { } first)
         {
-            data.Icon.Prepare();
+            foreach (var data in IconsOf(first))
+            {
+                data.Icon.Prepare();
+            }
         }
     }
 

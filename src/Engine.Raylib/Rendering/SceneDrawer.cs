@@ -95,7 +95,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             CollectionsMarshal.AsSpan(still).Sort(DrawItem.NearFirst);
             stillLayer.BeginRedraw(width, height, ToRaylib(camera.ClearColor));
-            Begin(view, StillLayer.UpsideDown(projection), worldLighting, globals);
+            Begin(view, projection, worldLighting, globals);
             DrawPasses(still, null, globals);
             End();
             stillLayer.EndRedraw();

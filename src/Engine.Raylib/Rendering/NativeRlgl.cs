@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
@@ -11,7 +13,7 @@ internal static unsafe class NativeRlgl
     // Raylib's own depth test.
     public const uint LessOrEqual = 0x0203;
 
-    private static readonly nint Raylib = System.Runtime.InteropServices.NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
+    private static readonly nint Raylib = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
     private static readonly delegate* unmanaged<uint, void> DepthFuncEntry = (delegate* unmanaged<uint, void>)Entry("glad_glDepthFunc");
 
     /// <summary>Whether raylib's table of OpenGL entry points could be read.</summary>
@@ -20,5 +22,5 @@ internal static unsafe class NativeRlgl
     /// <summary>How a fragment's depth is compared with the one drawn before it.</summary>
     public static void DepthFunc(uint comparison) => DepthFuncEntry(comparison);
 
-    private static nint Entry(string name) => System.Runtime.InteropServices.NativeLibrary.TryGetExport(Raylib, name, out var slot) ? *(nint*)slot : 0;
+    private static nint Entry(string name) => NativeLibrary.TryGetExport(Raylib, name, out var slot) ? *(nint*)slot : 0;
 }

@@ -29,9 +29,10 @@ public static class SalonContent
         return templates;
     }
 
-    /// <summary>A catalogue over the shipped content folder naming the given sounds, with templates already registered.</summary>
-    public static AssetCatalogue Catalogue(SoundLibrary sounds, TemplateCatalogue templates) => new(Root, templates, sounds.ToCatalogue());
+    /// <summary>A catalogue over the shipped content folder naming the given sounds, with templates being registered.</summary>
+    public static AssetCatalogue Catalogue(SoundLibrary sounds, Task<TemplateCatalogue> templates) => new(Root, templates, sounds.ToCatalogue(), ContentRecords.Default);
 
     /// <summary>A catalogue over a content folder (the shipped one unless told otherwise), naming the given sounds (silent ones unless told otherwise).</summary>
-    public static AssetCatalogue Catalogue(string? root = null, SoundLibrary? sounds = null) => new(root ?? Root, Templates(), (sounds ?? Sounds).ToCatalogue());
+    public static AssetCatalogue Catalogue(string? root = null, SoundLibrary? sounds = null) =>
+        new(root ?? Root, Task.FromResult(Templates()), (sounds ?? Sounds).ToCatalogue(), ContentRecords.Default);
 }

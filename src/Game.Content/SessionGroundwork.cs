@@ -41,10 +41,11 @@ public sealed class SessionGroundwork : IDisposable
     {
         CodeAhead.Begin();
         // The session needs the content and the store first; the drawing, the longest piece, spreads over the cores after.
-        // The content's pieces each meet much code for the first time, so they go side by side: the templates with
-        // the silent sounds, then the reading with the checks, which the salon's build need not wait for.
+        // The content's pieces each meet much code for the first time, so they go side by side: the templates, and the
+        // reading with the checks (which the salon's build need not wait for), where only files naming a template wait
+        // for the templates.
         var templates = Task.Run(SalonContent.Templates);
-        var content = Task.Run(() => SalonContent.Catalogue(SalonContent.Sounds, templates.GetAwaiter().GetResult()));
+        var content = Task.Run(() => SalonContent.Catalogue(SalonContent.Sounds, templates));
         var contentChecked = Task.Run(() => Check(content.GetAwaiter().GetResult()));
         var store = openStore ? Task.Run(() => OpenedStore.Open(dataDir)) : null;
         _ = Task.Run(() => Parallel.Invoke(
@@ -88,7 +89,7 @@ public sealed class SessionGroundwork : IDisposable
     {
         if (!ReferenceEquals(sounds, SalonContent.Sounds))
         {
-            return Check(SalonContent.Catalogue(sounds, templates.GetAwaiter().GetResult()));
+            return Check(SalonContent.Catalogue(sounds, templates));
         }
         return content.GetAwaiter().GetResult();
     }

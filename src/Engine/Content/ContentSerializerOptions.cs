@@ -10,10 +10,12 @@ namespace Engine.Content;
 /// </summary>
 internal static class ContentSerializerOptions
 {
-    public static JsonSerializerOptions Create(AssetCatalogue catalogue, TemplateCatalogue templates, Audio.SoundCatalogue sounds)
+    /// <param name="templates">Asked for only when a template is read, so that the templates may still be being made.</param>
+    /// <param name="records">Made-ahead reading of some records, tried before reflection; null reads all by reflection.</param>
+    public static JsonSerializerOptions Create(AssetCatalogue catalogue, Func<TemplateCatalogue> templates, Audio.SoundCatalogue sounds, IJsonTypeInfoResolver? records)
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(info => ReadAssetsByName(info, catalogue));
+        IJsonTypeInfoResolver byReflection = new DefaultJsonTypeInfoResolver();
+        var resolver = (records is null ? byReflection : JsonTypeInfoResolver.Combine(records, byReflection)).WithAddedModifier(info => ReadAssetsByName(info, catalogue));
         return new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -30,11 +32,13 @@ internal static class ContentSerializerOptions
                 new TextConverter(),
                 new EnumNameConverterFactory(),
                 new ColorConverter(),
-                new NamedReferenceConverter<Template>("template", n => templates.Contains(n) ? templates.Get(n) : null, t => t.Name),
+                new NamedReferenceConverter<Template>("template", n => Find(templates(), n), t => t.Name),
                 new NamedReferenceConverter<Audio.AudioClip>("sound", n => sounds.Contains(n) ? sounds.Get(n) : null, c => c.Name),
             },
         };
     }
+
+    private static Template? Find(TemplateCatalogue templates, string name) => templates.Contains(name) ? templates.Get(name) : null;
 
     // A member whose type is an asset is a reference by name; the asset's own name comes from its file, not its JSON.
     // Done per member, not per type, because the asset being loaded is itself read field by field.

@@ -42,8 +42,11 @@ public static class RoomBuilder
     /// <summary>Lays out every room's plan now, on the pool's threads, so that building the rooms finds them laid out.</summary>
     public static void PlanAll() => Parallel.ForEach(Looks, look => _ = look.Plan.Value);
 
-    /// <summary>Builds the rooms, with their cameras, in one "Rooms" object below the manager's, in purchase order.</summary>
-    public static List<Room> Build(Transform manager)
+    /// <summary>
+    /// Builds the rooms, with their cameras, in one "Rooms" object below the manager's, in purchase order; without a
+    /// manager the "Rooms" object is a tree of its own (each room's parent), to be put below the manager later.
+    /// </summary>
+    public static List<Room> Build(Transform? manager)
     {
         var environment = new GameObject("Rooms", manager).Transform;
         var rooms = new List<Room>();

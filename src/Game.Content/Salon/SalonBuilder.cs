@@ -18,8 +18,8 @@ namespace Game.Content.Salon;
 /// <summary>
 /// Builds the salon scene in code, as an editor would lay it out: the bus, the installer, the managers and every
 /// authored value they need. The stage (rooms, cameras, work table, HUD) needs no content, so it is built while the
-/// content is still being read, and the customers, who need the content but nothing of the stage, are built beside it
-/// on a worker thread as a tree of their own, added where they always stood.
+/// content is still being read. The customers, who need the content but nothing of the stage, and the rooms, which need
+/// neither, are built beside it on worker threads, each as a tree of its own, added where they always stood.
 /// </summary>
 public static class SalonBuilder
 {
@@ -28,7 +28,8 @@ public static class SalonBuilder
     /// <param name="content">The content and the sounds it names, which may still be being read.</param>
     public static void Build(Scene scene, Task<(AssetCatalogue Catalogue, SoundLibrary Sounds)> content, bool developmentBuild)
     {
-        var cast = Task.Run(() => BuildCustomers(content.GetAwaiter().GetResult().Catalogue));
+        var cast = Task.Run(() => BuildCustomers(content));
+        var roomsBuilt = Task.Run(() => RoomBuilder.Build(manager: null));
         scene.Add(new GameObject("EventManager")).AddComponent<EventManager>();
         ShaderCatalogue.Of(scene).Add(HairShader.Description);
         var managers = scene.Add(new GameObject("Managers"));
@@ -42,11 +43,13 @@ public static class SalonBuilder
         Engine.Rendering.RenderSettings.Of(scene).AmbientLight = new Engine.Color(0.74f, 0.72f, 0.76f);
 
         var upgradesObject = scene.Add(new GameObject("UpgradeManager"));
-        var rooms = RoomBuilder.Build(upgradesObject.Transform);
-        var environment = scene.Find("Rooms")!;
         var cameras = CameraRigBuilder.Build(scene);
         var work = WorkTableBuilder.Build(scene);
         var hud = HudBuilder.Build(scene);
+        var rooms = roomsBuilt.GetAwaiter().GetResult();
+        // The rooms' parent, first below the manager as when built in place.
+        var environment = rooms[0].Transform.Parent!.GameObject;
+        environment.Transform.SetParent(upgradesObject.Transform, keepWorldPose: false);
         var (catalogue, sounds) = content.GetAwaiter().GetResult();
         scene.Services.Set(catalogue);
         var (customers, characters) = cast.GetAwaiter().GetResult();
@@ -94,11 +97,13 @@ public static class SalonBuilder
         AdCardBuilder.Build(scene);
     }
 
-    private static (GameObject Root, List<Game.Characters.CharacterController> Characters) BuildCustomers(AssetCatalogue content)
+    private static (GameObject Root, List<Game.Characters.CharacterController> Characters) BuildCustomers(Task<(AssetCatalogue Catalogue, SoundLibrary Sounds)> content)
     {
-        var garments = content.LoadAll<DressingItemConfig>("DressingItems");
-        var poses = content.LoadAll<PoseConfig>("Poses");
+        // The bodies need nothing of the content, so they are made while it is still being read.
         var bodies = CustomerFigure.Bodies(CustomerLooks.All);
+        var catalogue = content.GetAwaiter().GetResult().Catalogue;
+        var garments = catalogue.LoadAll<DressingItemConfig>("DressingItems");
+        var poses = catalogue.LoadAll<PoseConfig>("Poses");
         // Each customer is a tree of her own, so they are built side by side and then put under the root in their order.
         var characters = new Game.Characters.CharacterController[CustomerLooks.All.Length];
         Parallel.For(0, characters.Length, i =>

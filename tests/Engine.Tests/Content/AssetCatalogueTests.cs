@@ -101,6 +101,24 @@ public sealed class AssetCatalogueTests : IDisposable
     }
 
     [Fact]
+    public async Task OnlyAFileNamingATemplateWaitsForTheTemplatesBeingMade()
+    {
+        content.Write("Colors/Red.json", """{ "ColorId": 1 }""");
+        content.Write("Levels/Level1.json", """{ "Wig": "CurlyWig" }""");
+        var made = new TaskCompletionSource<TemplateCatalogue>();
+        var catalogue = new AssetCatalogue(content.Path, made.Task);
+
+        // Were it to wait, the wait would end only when the test gives up on it.
+        var red = await Task.Run(() => catalogue.Load<ColorRecord>("Red")).WaitAsync(TimeSpan.FromSeconds(30));
+        var level = Task.Run(() => catalogue.Load<LevelRecord>("Level1"));
+        var wig = templates.Register("CurlyWig", () => new GameObject("Curly"));
+        made.SetResult(templates);
+
+        Assert.Equal(1, red!.ColorId);
+        Assert.Same(wig, (await level)!.Wig);
+    }
+
+    [Fact]
     public void ValuesConvertByName()
     {
         var wig = templates.Register("CurlyWig", () => new GameObject("Curly"));

@@ -41,6 +41,8 @@ public class ContentValidatorTests : IDisposable
     [InlineData("Audio/Spray.json", "\"AudioClip\": \"Spray\"", "\"AudioClip\": \"Spraay\"", "Audio/Spray.json: field \"AudioClip\": no sound is named \"Spraay\"")]
     [InlineData("Audio/Brush.json", "\"AudioType\": \"Brush\"", "\"AudioType\": \"Spray\"", "Audio: field \"AudioType\": no entry plays Brush")]
     [InlineData("DressingItems/Shoes/09_Sneakers.json", "\"DressingShoes\"", "\"DressingTop\"", "DressingItems/Shoes/09_Sneakers.json: field \"SelectableType\"")]
+    [InlineData("Wigs/00_Bob.json", "\"WigPrefab\": \"WigBob\"", "\"WigPrefab\": null", "Wigs/00_Bob.json: field \"WigPrefab\": a wig needs a template")]
+    [InlineData("Accessories/01_Tiara.json", "\"AccessoryPrefab\": \"AccessoryTiara\"", "\"AccessoryPrefab\": null", "Accessories/01_Tiara.json: field \"AccessoryPrefab\": an accessory needs a template")]
     [InlineData("Poses/01_Wave.json", "\"PoseId\": 1", "\"PoseId\": 0", "Poses/01_Wave.json: field \"PoseId\": 0 means no pose; pose ids start at 1")]
     [InlineData("Poses/02_HandsOnHips.json", "\"PoseId\": 2", "\"PoseId\": 1", "Poses: field \"PoseId\": 1 is used by 01_Wave.json, 02_HandsOnHips.json")]
     public void AuthoringMistakesNameTheFileAndTheField(string file, string from, string to, string expected)
@@ -56,6 +58,36 @@ public class ContentValidatorTests : IDisposable
     {
         File.WriteAllText(Path.Combine(root, file), json);
         Assert.StartsWith(expected, Assert.Throws<ContentException>(() => Validate()).Message);
+    }
+
+    // The checks run side by side; what they find is told in one order whichever finishes first.
+    [Fact]
+    public void ProblemsAreListedInTheChecksOrderAndTheFirstUnreadableFileIsTold()
+    {
+        Edit("Poses/02_HandsOnHips.json", "\"PoseId\": 2", "\"PoseId\": 1");
+        Edit("Colors/01_Sunflower.json", "\"ColorId\": 1", "\"ColorId\": 0");
+        Edit("Levels/Level03.json", "\"CharacterId\": 2", "\"CharacterId\": 8");
+
+        Assert.Equal(
+            "The game's content has problems:\n" +
+            "Levels/Level03.json: field \"CharacterId\": 8 is not a customer (0 to 7)\n" +
+            "Colors: field \"ColorId\": 0 is used by 00_Cherry.json, 01_Sunflower.json\n" +
+            "Poses: field \"PoseId\": 1 is used by 01_Wave.json, 02_HandsOnHips.json",
+            Assert.Throws<ContentException>(() => Validate()).Message);
+
+        File.WriteAllText(Path.Combine(root, "Audio/Spray.json"), "{ not json");
+        File.WriteAllText(Path.Combine(root, "Levels/Level40.json"), "{ not json");
+        Assert.Equal("Levels/Level40.json: not valid JSON at line 1, position 3", Assert.Throws<ContentException>(() => Validate()).Message);
+    }
+
+    [Fact]
+    public void AtLeastOneAccessoryMustBeFree()
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(root, "Accessories")))
+        {
+            File.WriteAllText(file, File.ReadAllText(file).Replace("\"Free\": true", "\"Free\": false"));
+        }
+        Assert.EndsWith("\nAccessories: field \"Free\": at least one accessory must be free, to be shown first", Assert.Throws<ContentException>(() => Validate()).Message);
     }
 
     [Fact]

@@ -196,7 +196,7 @@ internal sealed unsafe class UiAtlas : IDisposable
     }
 
     // The glyph's grey and coverage as the font's texture gives them (its grey in every colour channel), inside clear
-    // texels of that grey: the padding and the frame.
+    // white texels, as the font's texture has round each glyph: the padding and the frame.
     private void CopyGlyph(Raylib_cs.Image image, int padding, Slot slot)
     {
         var (width, height) = (slot.Width + 2 * Border, slot.Height + 2 * Border);

@@ -88,9 +88,10 @@ public static class CodeAhead
         try
         {
             // The framework's generic code made for our types has no entry point until something refers to it, and
-            // preparing it would then do nothing; asking for its entry point first makes one. (Asked for every method,
-            // it makes the start slower: the game's own methods are prepared without it, most of them precompiled.)
-            if (madeForOurTypes)
+            // preparing it would then do nothing; asking for its entry point first makes one. The same holds for a
+            // private method that implements an interface, such as a routine's MoveNext. (Asked for every method, it
+            // makes the start slower: the game's own methods are prepared without it, most of them precompiled.)
+            if (madeForOurTypes || (method.IsVirtual && method.IsPrivate))
             {
                 _ = method.MethodHandle.GetFunctionPointer();
             }

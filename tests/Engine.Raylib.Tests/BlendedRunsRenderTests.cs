@@ -8,23 +8,36 @@ namespace Engine.Raylib.Tests;
 /// <summary>
 /// Neighbouring see-through pieces with one material and one pose are drawn as one mesh. The frame must be exactly the
 /// frame of the same pieces drawn one by one (each with a material of its own, equal in every value), through every
-/// change a run meets: nothing, a piece's vertices moving, a piece's triangles changing, a piece leaving the run,
-/// another material's piece cutting the run in two.
+/// change a run meets: nothing, a piece's vertices moving, a piece's triangles changing, a piece leaving the run (and
+/// coming back), another material's piece cutting the run in two, the order by distance changing. A run keeps its
+/// arrays across such changes, so each case is a chain of them drawn frame after frame.
 /// </summary>
 [Collection(RenderCollection.Name)]
 public sealed class BlendedRunsRenderTests(RenderThread window)
 {
     private const int StripCount = 12;
 
-    private static readonly string[] Changes = ["nothing", "a strip moves", "a strip loses a triangle", "a strip is hidden", "a glass cuts the run"];
+    private const string Then = ", then ";
+
+    private static readonly string[] Changes =
+    [
+        "nothing",
+        "a strip moves",
+        "a strip loses a triangle",
+        "a strip is hidden",
+        "a glass cuts the run",
+        "a strip goes to the back",
+        "a strip is hidden, then it is shown, then a strip goes to the back",
+        "a strip goes to the back, then a strip loses a triangle, then a glass cuts the run, then the glass goes",
+    ];
 
     [DisplayFact]
     public void PiecesDrawnTogetherLookExactlyAsDrawnOneByOne()
     {
         foreach (var change in Changes)
         {
-            var (joined, joinedDraws) = Draw(change, shareMaterial: true);
-            var (alone, aloneDraws) = Draw(change, shareMaterial: false);
+            var (joined, joinedDraws, joinedAllocated) = Draw(change, shareMaterial: true);
+            var (alone, aloneDraws, _) = Draw(change, shareMaterial: false);
 
             var differing = 0;
             for (var i = 0; i < joined.Pixels.Length; i++)
@@ -33,20 +46,34 @@ public sealed class BlendedRunsRenderTests(RenderThread window)
             }
             Assert.True(differing == 0, $"{change}: {differing} channel values differ from the strips drawn one by one");
             Assert.True(joinedDraws < aloneDraws / 2, $"{change}: {joinedDraws} draws with one material, {aloneDraws} with one each");
+            // Strips of one shape trading places keep the run's triangles: its arrays and its GPU copy are rewritten
+            // in place.
+            if (change == "a strip goes to the back")
+            {
+                Assert.True(joinedAllocated == 0, $"{change}: the frame after it allocated {joinedAllocated} B");
+            }
         }
     }
 
-    // The frame after the change, and how many meshes it drew.
-    private (Engine.Rendering.Texture2D Picture, int Draws) Draw(string change, bool shareMaterial) => window.Run(host =>
+    // The frame after the last change, how many meshes it drew, and what the frame right after the last change
+    // allocated.
+    private (Engine.Rendering.Texture2D Picture, int Draws, long Allocated) Draw(string change, bool shareMaterial) => window.Run(host =>
     {
         var strips = new Strips(shareMaterial);
         host.Attach(strips.Scene);
         host.RunFrame(strips.Scene);
-        strips.Apply(change);
         host.RunFrame(strips.Scene);
+        var allocated = 0L;
+        foreach (var step in change.Split(Then))
+        {
+            strips.Apply(step);
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrame(strips.Scene);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        }
         var before = host.MeshDraws;
         var picture = host.RunFrame(strips.Scene, capture: true)!;
-        return (picture, host.MeshDraws - before);
+        return (picture, host.MeshDraws - before, allocated);
     });
 
     /// <summary>
@@ -95,8 +122,19 @@ public sealed class BlendedRunsRenderTests(RenderThread window)
                 case "a strip is hidden":
                     strips[5].GameObject.SetActive(false);
                     break;
+                case "it is shown":
+                    strips[5].GameObject.SetActive(true);
+                    break;
                 case "a glass cuts the run":
                     glass.GameObject.SetActive(true);
+                    break;
+                case "the glass goes":
+                    glass.GameObject.SetActive(false);
+                    break;
+                case "a strip goes to the back":
+                    // From near the front to behind the farthest strip: the same quad, drawn first.
+                    var back = strips[8].Mesh!;
+                    back.Vertices = [.. back.Vertices.Select(v => v + new Vector3(0.4f, 0f, 1.5f))];
                     break;
             }
         }

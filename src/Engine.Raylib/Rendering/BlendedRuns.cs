@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using EngineMaterial = Engine.Rendering.Material;
 using EngineMesh = Engine.Rendering.Mesh;
+using SubMesh = Engine.Rendering.SubMesh;
 
 namespace Engine.Raylib.Rendering;
 
@@ -66,12 +67,23 @@ internal sealed class BlendedRuns
         ReferenceEquals(first.Material, next.Material) && first.Model == next.Model && Joinable(next)
         && (first.Mesh.Colors.Length == 0) == (next.Mesh.Colors.Length == 0);
 
-    /// <summary>One joined mesh, kept from frame to frame with what it was made from.</summary>
+    /// <summary>
+    /// One joined mesh, kept from frame to frame with what it was made from. Its arrays only grow: a change of members
+    /// (a piece coming into view, the order by distance turning) writes into them in place, so it allocates nothing
+    /// once they are large enough. The vertices past the members' end repeat the first vertex (the bounds stay those
+    /// of the members) and no triangle refers to them, so they are never uploaded.
+    /// </summary>
     private sealed class Run
     {
         private readonly EngineMesh mesh = new("Joined see-through run");
         // Each member with the triangles it had: new triangles with as many vertices still make the run anew.
         private readonly List<(EngineMesh Mesh, int[] Triangles, int SubMesh, int Version)> members = [];
+        // Two triangle lists taken in turn, each with its one range. Handing the mesh the other list is what tells
+        // the GPU copy that the triangles changed, and leaves the list it was made from untouched; members that only
+        // swapped places with their like (strips of one shape) keep the list, and the GPU copy is rewritten in place.
+        private readonly TriangleList[] lists = [new(), new()];
+        private int listInUse;
+        private Color[] colors = [];
         // Where each member's vertices start in the joined mesh, and past the last one its end.
         private int[] vertexOffsets = [0];
 
@@ -120,20 +132,22 @@ internal sealed class BlendedRuns
 
         private int MemberVertexCount(int index) => vertexOffsets[index + 1] - vertexOffsets[index];
 
-        // The members changed: new arrays sized for them and their triangles, each index moved past the vertices of
-        // the members before it.
+        // The members changed: their triangles, each index moved past the vertices of the members before it, into the
+        // list not in use; the mesh takes that list only if it differs from the one it has.
         private void Remake(ReadOnlySpan<DrawItem> items)
         {
-            members.Clear();
-            vertexOffsets = new int[items.Length + 1];
+            if (vertexOffsets.Length < items.Length + 1)
+            {
+                vertexOffsets = new int[Grown(vertexOffsets.Length, items.Length + 1)];
+            }
             var triangleCount = 0;
             for (var i = 0; i < items.Length; i++)
             {
                 vertexOffsets[i + 1] = vertexOffsets[i] + items[i].Mesh.VertexCount;
                 triangleCount += items[i].Mesh.GetTriangles(items[i].SubMesh).Length;
             }
-            var total = vertexOffsets[^1];
-            var triangles = new int[triangleCount];
+            var next = lists[1 - listInUse];
+            var triangles = next.Reserve(triangleCount);
             var at = 0;
             for (var i = 0; i < items.Length; i++)
             {
@@ -142,12 +156,32 @@ internal sealed class BlendedRuns
                     triangles[at++] = vertexOffsets[i] + index;
                 }
             }
-            mesh.Normals = new Vector3[total];
-            mesh.Uv = new Vector2[total];
-            mesh.Colors = items[0].Mesh.Colors.Length == 0 ? [] : new Color[total];
-            mesh.Vertices = new Vector3[total];
-            mesh.Triangles = triangles;
+            // The GPU copy has a colour buffer or not from when it was made, so a run gaining or losing colours
+            // takes the other list too.
+            var hadColors = mesh.Colors.Length > 0;
+            var withColors = items[0].Mesh.Colors.Length > 0;
+            Reserve(vertexOffsets[items.Length], withColors);
+            if (!next.Matches(lists[listInUse]) || hadColors != withColors)
+            {
+                listInUse = 1 - listInUse;
+                mesh.SetTriangles(next.Triangles, next.Ranges);
+            }
             Rewrite(items);
+        }
+
+        // Room for the vertices: the arrays grow (to twice their size, so a growing run soon stops growing) but never
+        // shrink. A run with colours uses the colour array; one without has none, as its members have none.
+        private void Reserve(int vertexCount, bool withColors)
+        {
+            if (mesh.VertexCount < vertexCount)
+            {
+                var capacity = Grown(mesh.VertexCount, vertexCount);
+                mesh.Normals = new Vector3[capacity];
+                mesh.Uv = new Vector2[capacity];
+                colors = new Color[capacity];
+                mesh.Vertices = new Vector3[capacity];
+            }
+            mesh.Colors = withColors ? colors : [];
         }
 
         private void Rewrite(ReadOnlySpan<DrawItem> items)
@@ -166,7 +200,38 @@ internal sealed class BlendedRuns
                 }
                 members.Add((source, source.Triangles, items[i].SubMesh, source.Version));
             }
+            var end = vertexOffsets[items.Length];
+            if (end > 0)
+            {
+                mesh.Vertices.AsSpan(end).Fill(mesh.Vertices[0]);
+            }
             mesh.Changed();
         }
+
+        private static int Grown(int capacity, int needed) => Math.Max(needed, capacity * 2);
+    }
+
+    /// <summary>A triangle list with room to spare, and the one range of it in use.</summary>
+    private sealed class TriangleList
+    {
+        public int[] Triangles { get; private set; } = [];
+
+        public SubMesh[] Ranges { get; } = [new SubMesh(0, 0)];
+
+        public int Count => Ranges[0].Count;
+
+        /// <summary>The list with room for <paramref name="count"/> indices, which it now holds.</summary>
+        public int[] Reserve(int count)
+        {
+            if (Triangles.Length < count)
+            {
+                Triangles = new int[Math.Max(count, Triangles.Length * 2)];
+            }
+            Ranges[0] = new SubMesh(0, count);
+            return Triangles;
+        }
+
+        public bool Matches(TriangleList other) =>
+            Triangles.AsSpan(0, Count).SequenceEqual(other.Triangles.AsSpan(0, other.Count));
     }
 }

@@ -76,6 +76,17 @@ public sealed class Mesh
         Changed();
     }
 
+    /// <summary>
+    /// Sets the triangle list and its sub-meshes at once. The ranges may leave the list's tail unused, so that a list
+    /// kept for reuse can have room to grow.
+    /// </summary>
+    public void SetTriangles(int[] all, SubMesh[] ranges)
+    {
+        triangles = all;
+        SubMeshes = ranges;
+        Changed();
+    }
+
     public ReadOnlySpan<int> GetTriangles(int subMesh)
     {
         var range = SubMeshes[subMesh];

@@ -7,7 +7,8 @@ namespace Engine.Storage;
 /// The key-value store in a SQLite file: one row per key, every write its own committed transaction, so nothing
 /// written is lost when the game stops. A file that cannot be read is reported, never silently replaced; a value no
 /// reader of its key can use is moved to a side table when the file is opened, so it reads as the default.
-/// A busy file fails a call within a few milliseconds instead of holding up the frame.
+/// A busy file fails a call within a few milliseconds instead of holding up the frame. A row once read or written is
+/// kept, so reading it again (a level start reads dozens of unlocks) asks the file nothing; writes still commit at once.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -25,6 +26,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteStatement deleteOne;
     private readonly SqliteStatement deleteAll;
     private readonly IReadOnlyDictionary<string, IntegerRange> ranges;
+    private readonly Dictionary<string, Row> rows = new(StringComparer.Ordinal);
 
     /// <summary>Opens the store in the file, creating the file and its folder when missing.</summary>
     /// <param name="ranges">The values each listed integer key's readers can use; others take any 32-bit integer.</param>
@@ -96,38 +98,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    public int GetInt(string key, int defaultValue = 0)
-    {
-        Find(key);
-        try
-        {
-            if (select.ColumnType(IntColumn) != SQLitePCL.raw.SQLITE_INTEGER)
-            {
-                return defaultValue;
-            }
-            var number = select.Integer(IntColumn);
-            return number is >= int.MinValue and <= int.MaxValue && Usable(key, number) ? (int)number : defaultValue;
-        }
-        finally
-        {
-            select.Reset();
-        }
-    }
+    public int GetInt(string key, int defaultValue = 0) =>
+        Read(key).Integer is { } number && number is >= int.MinValue and <= int.MaxValue && Usable(key, number) ? (int)number : defaultValue;
 
     public void SetInt(string key, int value) => Write(key, value, null);
 
-    public string GetString(string key, string defaultValue = "")
-    {
-        Find(key);
-        try
-        {
-            return select.ColumnType(TextColumn) == SQLitePCL.raw.SQLITE_TEXT ? select.Text(TextColumn) : defaultValue;
-        }
-        finally
-        {
-            select.Reset();
-        }
-    }
+    public string GetString(string key, string defaultValue = "") => Read(key).Text ?? defaultValue;
 
     public void SetString(string key, string value)
     {
@@ -135,20 +111,25 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Write(key, null, value);
     }
 
-    public bool HasKey(string key)
-    {
-        var found = Find(key);
-        select.Reset();
-        return found;
-    }
+    public bool HasKey(string key) => Read(key).Found;
 
     public void DeleteKey(string key)
     {
         Bind(deleteOne, key);
-        Run(deleteOne, "delete", key);
+        Change(deleteOne, "delete", key, Row.Missing);
     }
 
-    public void DeleteAll() => Run(deleteAll, "delete", "every key");
+    public void DeleteAll()
+    {
+        try
+        {
+            Run(deleteAll, "delete", "every key");
+        }
+        finally
+        {
+            rows.Clear();
+        }
+    }
 
     public void Dispose()
     {
@@ -294,17 +275,32 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         command.ExecuteNonQuery();
     }
 
-    private bool Find(string key)
+    // The key's row, from the file the first time only. A read that fails keeps nothing, so it is asked again.
+    private Row Read(string key)
     {
+        ArgumentNullException.ThrowIfNull(key);
+        if (rows.TryGetValue(key, out var row))
+        {
+            return row;
+        }
         Bind(select, key);
         try
         {
-            return select.FirstRow();
+            row = !select.FirstRow() ? Row.Missing : new Row(
+                true,
+                select.ColumnType(IntColumn) == SQLitePCL.raw.SQLITE_INTEGER ? select.Integer(IntColumn) : null,
+                select.ColumnType(TextColumn) == SQLitePCL.raw.SQLITE_TEXT ? select.Text(TextColumn) : null);
         }
         catch (SqliteFailure e)
         {
             throw Failure(e, $"Could not read '{key}' from '{FilePath}'");
         }
+        finally
+        {
+            select.Reset();
+        }
+        rows[key] = row;
+        return row;
     }
 
     private void Write(string key, long? intValue, string? textValue)
@@ -312,7 +308,22 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Bind(upsert, key);
         upsert.Bind(2, intValue);
         upsert.Bind(3, textValue);
-        Run(upsert, "save", key);
+        Change(upsert, "save", key, new Row(true, intValue, textValue));
+    }
+
+    // A failed change may or may not have reached the file, so what is kept of the key is dropped and read again.
+    private void Change(SqliteStatement statement, string verb, string key, Row after)
+    {
+        try
+        {
+            Run(statement, verb, key);
+        }
+        catch
+        {
+            rows.Remove(key);
+            throw;
+        }
+        rows[key] = after;
     }
 
     private void Run(SqliteStatement statement, string verb, string key)
@@ -334,5 +345,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         statement.Bind(1, key);
+    }
+
+    private readonly record struct Row(bool Found, long? Integer, string? Text)
+    {
+        public static readonly Row Missing = new(false, null, null);
     }
 }

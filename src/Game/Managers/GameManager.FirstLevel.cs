@@ -7,6 +7,12 @@ namespace Game.Managers;
 
 public sealed partial class GameManager
 {
+    /// <summary>
+    /// The entry the run's first level plays, known once this manager has woken, so that objects woken after it can
+    /// build theirs ahead of the first frame; null before that, or when the level would not load.
+    /// </summary>
+    public LevelConfig? FirstLevelAhead { get; private set; }
+
     // The first level's wig and clone would otherwise be built, injected for the first time and uploaded in the first
     // frame. Once the A/B groups are drawn the level is known, so they are made ready while the scene starts, before
     // the window shows anything; the first frame then only attaches them, as later levels do with theirs. Only a level
@@ -15,10 +21,11 @@ public sealed partial class GameManager
     private void PrepareFirstWigs()
     {
         if (Assets.Load<LevelSequence>(LevelSequenceName()) is not { } sequence || sequence.Sequence.Length <= levelsLoopAt
-            || EntryToPlay(sequence, LevelId, vipClaimCleared: false) is not { Config.Wig: { } template })
+            || EntryToPlay(sequence, LevelId, vipClaimCleared: false) is not { Config.Wig: { } template } entry)
         {
             return;
         }
+        FirstLevelAhead = entry.Config;
         var window = Scene.Services.TryGet<IGameWindow>();
         for (var i = 0; i < WigsPerLevel; i++)
         {

@@ -168,6 +168,28 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal("another program is using the saved game", error.Reason);
     }
 
+    // The store keeps what it read and wrote; a change the file refused must not be kept as if it had been made.
+    [Fact]
+    public void AChangeTheFileRefusedIsNotReadBackAsMade()
+    {
+        using var store = new SqliteKeyValueStore(StorePath);
+        store.SetInt("cash", 5);
+        store.SetString("name", "Ada");
+        using var holder = RawStore.Open(StorePath);
+        using (var begin = holder.CreateCommand())
+        {
+            begin.CommandText = "BEGIN IMMEDIATE";
+            begin.ExecuteNonQuery();
+        }
+
+        Assert.Throws<KeyValueStoreException>(() => store.SetInt("cash", 60));
+        Assert.Equal(5, store.GetInt("cash"));
+        Assert.Throws<KeyValueStoreException>(() => store.DeleteKey("name"));
+        Assert.True(store.HasKey("name"));
+        Assert.Throws<KeyValueStoreException>(() => store.DeleteAll());
+        Assert.Equal("Ada", store.GetString("name"));
+    }
+
     private byte[] MakeDamagedFile(string damage)
     {
         if (damage == "garbage")

@@ -62,9 +62,10 @@ public class LevelFlowTests
         salon.Until(() => salon.Game.LevelId != 5, maxSeconds: 240);
 
         Assert.NotSame(firstWig, salon.Game.CurrentWig);
+        // A dipping level's bucket set goes up too, during its building.
         Assert.Equal(
             [salon.Game.CurrentWig!.Transform.Parent!.GameObject, salon.Game.CloneWig!.Transform.Parent!.GameObject],
-            window.Uploaded);
+            window.Uploaded.Where(root => root.Name != Game.Content.Templates.Tools.BucketSetTemplate.Template.Name));
     }
 
     [Theory]

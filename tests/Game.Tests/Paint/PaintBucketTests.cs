@@ -3,10 +3,12 @@ using Engine;
 using Engine.Painting;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.AutoPlay;
 using Game.Content.Templates.Tools;
 using Game.Data;
 using Game.EventSystem;
 using Game.PaintSystem;
+using Game.Tests.UI;
 
 namespace Game.Tests.PaintSystem;
 
@@ -180,5 +182,30 @@ public class BucketSetTests
         {
             yield return t.GetPixel(i % t.Width, i / t.Width);
         }
+    }
+}
+
+/// <summary>A dipping level's bucket set, made ahead during building.</summary>
+public class BucketSetAheadTests
+{
+    // The set built ahead waits in the template, which every salon of the test run shares; which set a dip then takes
+    // is the template's business, so only when this salon's set goes up is checked here.
+    [Fact]
+    public void ADippingLevelsSetIsBuiltAndUploadedAMomentIntoBuildingNotInItsFirstFrames()
+    {
+        var level = new Salon(before: store => store.SetInt(PlayerPrefName.LevelId, 5));
+        var window = new FakeWindow();
+        level.Scene.Services.Set<IGameWindow>(window);
+        level.Scene.Add(new GameObject("AutoPlayer")).AddComponent<AutoPlayer>();
+        List<GameObject> Sets() => [.. window.Uploaded.Where(root => root.Name == BucketSetTemplate.Template.Name)];
+
+        level.UntilState(GameState.CreateWig);
+        level.Frames(PaintBucketsManager.PrepareAfterFrames - 1);
+        Assert.Empty(Sets());
+        level.Frames(2);
+        Assert.Single(Sets());
+
+        level.UntilState(GameState.SubmergeWigInPaint, maxSeconds: 60);
+        Assert.Single(Sets());
     }
 }

@@ -15,8 +15,8 @@ namespace UI;
 /// <summary>
 /// The stage progress panel at the top: one icon per station of the level on a line, the current one highlighted and
 /// finished ones stamped, and a progress bar for the care stations. It rebuilds its icons on every level load (the
-/// next level's are built ahead, one a frame, while the customer of the completed one walks off) and listens to the
-/// bus from its creation on, never unregistering.
+/// next level's are built ahead, one a frame, while the customer of the completed one walks off, and the first level's
+/// as the scene starts) and listens to the bus from its creation on, never unregistering.
 /// </summary>
 public sealed class StageProgressPanel : Component
 {
@@ -55,6 +55,13 @@ public sealed class StageProgressPanel : Component
         EventManager.AddListener<float, GameState>(EventName.ProgressRatioChanged, ProgressRatioChanged);
         EventManager.AddListener<GameState, GameState>(EventName.GameStateChanged, GameStateChanged);
         EventManager.AddListener(EventName.LevelCompleted, LevelCompleted);
+        if (gameManager.FirstLevelAhead is { } first)
+        {
+            foreach (var data in IconsOf(first))
+            {
+                data.Icon.Prepare();
+            }
+        }
     }
 
     private void LevelLoaded(LevelConfig levelConfig, int levelId)

@@ -15,7 +15,8 @@ namespace UI;
 /// stored unlocks again, and it shows itself only in the stage where its choice matters. The members differ in
 /// which assets they list in which order, how an icon is filled and when the strip shows. Listens from its creation
 /// until it is destroyed. As many icons as the strip holds are built ahead for the next level, one a frame once the
-/// level has settled, so that the next level's first frame only fills them.
+/// level has settled, so that the next level's first frame only fills them; for the first level one is built as the
+/// scene starts, which meets the building code before the first frame does.
 /// </summary>
 public abstract class SelectPanel : Component
 {
@@ -36,6 +37,7 @@ public abstract class SelectPanel : Component
     {
         EventManager.AddListener<LevelConfig, int>(EventName.LevelLoaded, LevelLoaded);
         EventManager.AddListener<GameState, GameState>(EventName.GameStateChanged, GameStateChanged);
+        DiContainer.PlanInjection(iconTemplate.Prepare());
     }
 
     protected override void OnDestroy()

@@ -88,6 +88,51 @@ public sealed class RenderTests(RenderThread window, ITestOutputHelper output)
     }
 
     [DisplayFact]
+    public void AShaderIsDrawnWithoutItsOftenClearTexturesOnlyWhileTheyAreClear()
+    {
+        // Green where drawn as compiled for clear textures; otherwise red, plus blue from the texture.
+        const string Code = """
+            uniform sampler2D texture1;
+            void main()
+            {
+            #ifdef CLEAR_TEXTURES
+                finalColor = vec4(0.0, 1.0, 0.0, 1.0);
+            #else
+                finalColor = vec4(1.0, 0.0, texture(texture1, fragTexCoord).a, 1.0);
+            #endif
+            }
+            """;
+        var shown = window.Run(host =>
+        {
+            var demo = DemoScene.Build();
+            ShaderCatalogue.Of(demo.Scene).Add(new ShaderDescription("Test/OftenClear", Code) { Textures = ["_Gloss"], OftenClear = ["_Gloss"] });
+            var box = demo.Scene.Find("Box")!.GetComponent<MeshRenderer>()!;
+            box.SharedMaterial = new Material("Test/OftenClear");
+            var gloss = new Engine.Rendering.Texture2D(4, 4);
+            host.Attach(demo.Scene);
+            var at = demo.Camera.WorldToScreenPoint(DemoScene.BoxPosition);
+            Color Frame()
+            {
+                host.RunFrame(demo.Scene);
+                return host.RunFrame(demo.Scene, capture: true)!.GetPixel((int)at.X, (int)at.Y);
+            }
+            var withoutTexture = Frame();
+            box.SharedMaterial.SetTexture("_Gloss", gloss);
+            var clear = Frame();
+            gloss.Fill(new Color(0f, 0f, 0f, 1f));
+            var painted = Frame();
+            gloss.Fill(Color.Clear);
+            return new[] { ("without the texture (white)", withoutTexture, new Color(1f, 0f, 1f)), ("clear", clear, new Color(0f, 1f, 0f)),
+                ("painted", painted, new Color(1f, 0f, 1f)), ("clear again", Frame(), new Color(0f, 1f, 0f)) };
+        });
+
+        foreach (var (what, pixel, expected) in shown)
+        {
+            Assert.True(MathF.Abs(pixel.R - expected.R) + MathF.Abs(pixel.G - expected.G) + MathF.Abs(pixel.B - expected.B) < 0.05f, $"{what}: {pixel}, not {expected}");
+        }
+    }
+
+    [DisplayFact]
     public void TextIsDrawnInsideItsRectangleInItsColour()
     {
         var (picture, demo) = window.Run(host =>

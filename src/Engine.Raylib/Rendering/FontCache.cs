@@ -184,8 +184,10 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
     internal sealed class Entry
     {
         private readonly Dictionary<int, float> advances = [];
+        private readonly Dictionary<int, int> indices = [];
         private readonly bool owned;
         private readonly float fallback;
+        private readonly int fallbackIndex;
 
         public Entry(Font font, bool owned)
         {
@@ -195,11 +197,19 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
             {
                 var advance = font.Glyphs[i].AdvanceX;
                 advances[font.Glyphs[i].Value] = advance > 0 ? advance : font.Recs[i].Width;
+                indices.TryAdd(font.Glyphs[i].Value, i);
             }
             fallback = advances.GetValueOrDefault('?', font.BaseSize * 0.5f);
+            fallbackIndex = indices.GetValueOrDefault('?');
         }
 
         public Font Font { get; }
+
+        /// <summary>Drawn at the size it was rasterised at, so each glyph texel lands on one screen pixel.</summary>
+        public bool OneTexelAPixel => owned;
+
+        /// <summary>Where the codepoint's glyph is in the font, the question mark's for one it lacks (as Raylib draws it).</summary>
+        public int GlyphIndex(int codepoint) => indices.TryGetValue(codepoint, out var index) ? index : fallbackIndex;
 
         public int LastUsed { get; set; }
 

@@ -37,16 +37,22 @@ internal sealed class GpuTextures(FramePhaseClock clock) : IDisposable
     /// Whether every pixel of the texture is fully opaque, so what shows it can be drawn without blending. Worked out
     /// again only after the texture changed; a texture not uploaded yet is uploaded first.
     /// </summary>
-    public bool IsOpaque(EngineTexture texture, int frame)
+    public bool IsOpaque(EngineTexture texture, int frame) => Inspected(texture, frame).Opaque;
+
+    /// <summary>Whether every byte of the texture is 0 (clear black everywhere), worked out as <see cref="IsOpaque"/> is.</summary>
+    public bool IsClear(EngineTexture texture, int frame) => Inspected(texture, frame).Clear;
+
+    private Entry Inspected(EngineTexture texture, int frame)
     {
         Get(texture, frame);
         var entry = entries[texture];
-        if (entry.OpaqueVersion != texture.Version)
+        if (entry.InspectedVersion != texture.Version)
         {
             entry.Opaque = AllOpaque(texture.Pixels);
-            entry.OpaqueVersion = texture.Version;
+            entry.Clear = !texture.Pixels.AsSpan().ContainsAnyExcept((byte)0);
+            entry.InspectedVersion = texture.Version;
         }
-        return entry.Opaque;
+        return entry;
     }
 
     /// <summary>Releases textures no frame has used for a while (their owners are most likely gone).</summary>
@@ -113,7 +119,8 @@ internal sealed class GpuTextures(FramePhaseClock clock) : IDisposable
         public Texture2D Texture;
         public int Version;
         public int LastUsed;
-        public int OpaqueVersion = -1;
+        public int InspectedVersion = -1;
         public bool Opaque;
+        public bool Clear;
     }
 }

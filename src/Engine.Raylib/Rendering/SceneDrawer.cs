@@ -95,7 +95,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             CollectionsMarshal.AsSpan(still).Sort(DrawItem.NearFirst);
             stillLayer.BeginRedraw(width, height, ToRaylib(camera.ClearColor));
-            Begin(view, StillLayer.UpsideDown(projection), worldLighting, globals);
+            Begin(view, projection, worldLighting, globals);
             DrawPasses(still, null, globals);
             End();
             stillLayer.EndRedraw();
@@ -245,7 +245,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             return;
         }
         var m = item.Material;
-        var program = shaders.For(m);
+        var program = Reading(shaders.For(m), m);
         // Passes without a blended half (over the UI, inside a canvas) blend item by item.
         var blendHere = !inBlendedPass && (m.RenderQueue >= EngineMaterial.TransparentQueue || program.Blended);
         if (blendHere)
@@ -277,6 +277,23 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             RL.EndBlendMode();
         }
+    }
+
+    // A shader whose often-clear textures are all clear on the material is drawn as compiled not to read them.
+    private ShaderProgram Reading(ShaderProgram program, EngineMaterial m)
+    {
+        if (program.WhileClear is not { } clear)
+        {
+            return program;
+        }
+        for (var i = 0; i < program.OftenClear.Count; i++)
+        {
+            if (m.GetTexture(program.OftenClear[i]) is not { } texture || !textures.IsClear(texture, frame))
+            {
+                return program;
+            }
+        }
+        return clear;
     }
 
     // What only the picture shows is still in use: the GPU caches must not let it go. Binding its textures as a draw

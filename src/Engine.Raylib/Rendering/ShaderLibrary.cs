@@ -86,7 +86,14 @@ internal sealed class ShaderLibrary : IDisposable
     private ShaderProgram AddMesh(ShaderDescription description)
     {
         compiled[description.Name] = description;
-        return Add(new ShaderProgram(description, meshVertex, meshChunk + "\n" + description.FragmentCode));
+        var program = Add(new ShaderProgram(description, meshVertex, meshChunk + "\n" + description.FragmentCode));
+        if (description.OftenClear.Count > 0)
+        {
+            var define = "\n#define " + ShaderDescription.ClearTexturesDefine + "\n";
+            program.WhileClear = new ShaderProgram(description, meshVertex, meshChunk + define + description.FragmentCode);
+            programs.Add(program.WhileClear);
+        }
+        return program;
     }
 
     private ShaderProgram Add(ShaderProgram program)
@@ -95,6 +102,11 @@ internal sealed class ShaderLibrary : IDisposable
         {
             programs.Remove(previous);
             previous.Dispose();
+            if (previous.WhileClear is { } clear)
+            {
+                programs.Remove(clear);
+                clear.Dispose();
+            }
         }
         byName[program.Name] = program;
         programs.Add(program);

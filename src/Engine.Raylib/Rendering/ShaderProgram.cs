@@ -57,6 +57,7 @@ internal sealed class ShaderProgram : IDisposable
         sent = new Vector4[highest + 1];
         Array.Fill(sent, new Vector4(float.NaN));
         Textures = description.Textures;
+        OftenClear = description.OftenClear;
         // Raylib binds material map i to the sampler at location MapAlbedo + i; it finds texture1 and texture2 itself.
         for (var i = 1; i <= Textures.Count; i++)
         {
@@ -66,6 +67,12 @@ internal sealed class ShaderProgram : IDisposable
 
     /// <summary>The material textures bound to texture1, texture2... in order.</summary>
     public IReadOnlyList<string> Textures { get; }
+
+    /// <summary>The textures that <see cref="WhileClear"/> leaves unread.</summary>
+    public IReadOnlyList<string> OftenClear { get; }
+
+    /// <summary>The same shader compiled for materials whose often-clear textures are all clear, if it has such textures.</summary>
+    public ShaderProgram? WhileClear { get; set; }
 
     public string Name { get; }
 

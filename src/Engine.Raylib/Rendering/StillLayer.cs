@@ -23,12 +23,12 @@ internal sealed unsafe class StillLayer : IDisposable
 
     private readonly bool enabled;
     private readonly Shader copy;
+    private readonly int depthLocation;
     private readonly Dictionary<(Engine.Rendering.Renderer, int), Track> tracks = [];
     private readonly List<ItemKey> shown = [];
     private readonly List<ItemKey> asked = [];
     private PassKey shownPass;
     private RenderTexture2D target;
-    private int copiedDepth;
     private bool pictureHolds;
 
     /// <param name="multisampled">
@@ -44,6 +44,7 @@ internal sealed unsafe class StillLayer : IDisposable
             {
                 throw new InvalidOperationException("The still picture's copy shader did not compile or link; see the GL messages above");
             }
+            depthLocation = RL.GetShaderLocation(copy, "depth");
         }
     }
 
@@ -112,25 +113,23 @@ internal sealed unsafe class StillLayer : IDisposable
             {
                 RL.UnloadRenderTexture(target);
             }
-            (target, copiedDepth) = LoadLikeTheWindow(width, height);
+            target = Load(width, height);
         }
         RL.BeginTextureMode(target);
         RL.ClearBackground(clear);
-        // Upside down, front faces wind the other way round on screen.
-        NativeRlgl.FrontFace(NativeRlgl.Clockwise);
     }
 
     public void EndRedraw()
     {
-        Unbind();
+        RL.EndTextureMode();
         pictureHolds = true;
         Redraws++;
     }
 
     /// <summary>
-    /// Makes the picture at the window's size and copies it once, while the window opens. The driver builds its copy
-    /// path and its code for the colour's draw the first time (on llvmpipe the copy path alone about 45 ms), which would
-    /// otherwise fall in the frame the camera first holds still. The window's buffer is drawn over by the first frame; the picture stands for nothing yet.
+    /// Makes the picture at the window's size and copies it once, while the window opens. The driver builds its code
+    /// for the copy's draw the first time, which would otherwise fall in the frame the camera first holds still. The
+    /// window's buffer is drawn over by the first frame; the picture stands for nothing yet.
     /// </summary>
     public void Warm(int width, int height)
     {
@@ -139,44 +138,26 @@ internal sealed unsafe class StillLayer : IDisposable
             return;
         }
         BeginRedraw(width, height, Raylib_cs.Color.Black);
-        Unbind();
+        RL.EndTextureMode();
         CopyToWindow();
     }
 
-    private static void Unbind()
-    {
-        NativeRlgl.FrontFace(NativeRlgl.CounterClockwise);
-        RL.EndTextureMode();
-    }
-
-    /// <summary>Turns a pass's projection upside down for drawing into the picture.</summary>
-    public static Matrix4x4 UpsideDown(Matrix4x4 projection) => projection * Matrix4x4.CreateScale(1f, -1f, 1f);
-
     /// <summary>
-    /// Puts the picture's colour and depth over the whole window. The picture is drawn upside down and its depth copied
-    /// upside down: the window's rows run the other way from a texture's, so only then is the copy a straight one that
-    /// the driver can do as a copy of memory.
+    /// Puts the picture's colour and depth over the whole window as one window-sized quad whose shader reads each
+    /// pixel's texel and depth, unblended, its depth written whatever was there. The software rasteriser shares a draw
+    /// out among its worker threads, where a copy between buffers runs on one (the colour into the window's sRGB
+    /// buffer 1.3-3 ms, the depth 0.3-0.4 ms at 540x960, four times that at 1080x1920).
     /// </summary>
     public void CopyToWindow()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(NativeRlgl.ReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(NativeRlgl.DrawFramebuffer, 0);
-        var (width, height) = (target.Texture.Width, target.Texture.Height);
-        NativeRlgl.BlitFramebuffer(0, height, width, 0, 0, 0, width, height, copiedDepth);
-        Rlgl.BindFramebuffer(NativeRlgl.Framebuffer, 0);
-        DrawColour();
-    }
-
-    // The colour as one window-sized quad that reads each pixel from the picture, unblended and untested. The software
-    // rasteriser copies colour into the window's sRGB buffer on one thread (1.3-3 ms a frame), but shares out a draw
-    // among its worker threads.
-    private void DrawColour()
-    {
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableDepthMask();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        NativeRlgl.DepthFunc(NativeRlgl.Always);
         Rlgl.DisableColorBlend();
         RL.BeginShaderMode(copy);
+        // Bound to its unit when the batch is drawn.
+        RL.SetShaderValueTexture(copy, depthLocation, target.Depth);
         Rlgl.SetTexture(target.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Vertex2f(-1f, 1f);
@@ -187,35 +168,27 @@ internal sealed unsafe class StillLayer : IDisposable
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         RL.EndShaderMode();
+        NativeRlgl.DepthFunc(NativeRlgl.LessOrEqual);
         Rlgl.EnableColorBlend();
-        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
     }
 
-    // Laid out as the window's own buffers (blue-first colour, depth packed with stencil), so the depth copy can be a
-    // plain copy of memory rather than a pass that converts every pixel (on llvmpipe about 0.08 ms). Stencil is copied
-    // too: only a copy of every buffer a layout holds takes that path. The colour is drawn across, not copied.
-    // Where that layout cannot be drawn into, raylib's own one still works.
-    private static (RenderTexture2D Target, int CopiedDepth) LoadLikeTheWindow(int width, int height)
+    // Colour and depth both as textures, so that the copy's shader can read them.
+    private static RenderTexture2D Load(int width, int height)
     {
         var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        Rlgl.EnableTexture(colour);
-        NativeRlgl.TexImage2D(width, height, NativeRlgl.Rgba8, NativeRlgl.Bgra, NativeRlgl.UnsignedByte);
-        Rlgl.DisableTexture();
+        var depth = Rlgl.LoadTextureDepth(width, height, false);
         var framebuffer = Rlgl.LoadFramebuffer();
         Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        var depth = NativeRlgl.CreateRenderbuffer(NativeRlgl.Depth24Stencil8, width, height);
-        // rlFramebufferAttach unbinds the framebuffer when done.
-        Rlgl.EnableFramebuffer(framebuffer);
-        NativeRlgl.AttachRenderbuffer(NativeRlgl.DepthStencilAttachment, depth);
-        Rlgl.DisableFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         var texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var target = new RenderTexture2D { Id = framebuffer, Texture = texture, Depth = texture with { Id = depth } };
+        var target = new RenderTexture2D { Id = framebuffer, Texture = texture, Depth = texture with { Id = depth, Format = PixelFormat.UncompressedGrayscale } };
         if (!Rlgl.FramebufferComplete(framebuffer))
         {
             RL.UnloadRenderTexture(target);
-            return (RL.LoadRenderTexture(width, height), NativeRlgl.DepthBuffer);
+            throw new InvalidOperationException("The still picture's colour and depth textures cannot be drawn into together");
         }
-        return (target, NativeRlgl.DepthBuffer | NativeRlgl.StencilBuffer);
+        return target;
     }
 
     public void Dispose()

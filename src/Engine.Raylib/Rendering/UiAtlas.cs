@@ -1,15 +1,18 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using EngineTexture = Engine.Rendering.Texture2D;
 
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// The UI's small pictures copied side by side into one texture, so that a row of panels, icons and badges is one
-/// draw instead of one a picture (on a software rasteriser a small draw costs far more than its pixels). Each copy is
-/// framed by a texel taken from the opposite edges, as the picture's own texture wraps round, so sampling near its
-/// edges blends the same texels; a white block stands in for the blank texture of images without a picture. Copies
-/// follow their picture's changes; when the atlas is full it starts again empty, at most once a frame.
+/// The UI's small pictures and the glyphs its texts show copied side by side into one texture, so that a row of
+/// panels, icons, badges and their labels is one draw instead of one a picture or text (on a software rasteriser a
+/// small draw costs far more than its pixels). Each picture's copy is framed by a texel taken from the opposite edges,
+/// as the picture's own texture wraps round, so sampling near its edges blends the same texels; a glyph is copied with
+/// the clear padding round it in its font's texture, and a clear texel more. A white block stands in for the blank
+/// texture of images without a picture. Copies follow their picture's changes; when the atlas is full it starts again
+/// empty, at most once a frame.
 /// </summary>
 internal sealed unsafe class UiAtlas : IDisposable
 {
@@ -22,6 +25,8 @@ internal sealed unsafe class UiAtlas : IDisposable
     private static readonly Vector2 WhiteUv = new((Border + 0.5f) / Size, (Border + 0.5f) / Size);
 
     private readonly Dictionary<EngineTexture, Slot> slots = [];
+    // By font, each glyph's place (null until first shown); a font released by the font cache takes its places along.
+    private readonly ConditionalWeakTable<FontCache.Entry, Slot?[]> glyphs = [];
     private Texture2D atlas;
     private byte[] framed = [];
     private int shelfX;
@@ -49,24 +54,41 @@ internal sealed unsafe class UiAtlas : IDisposable
             return true;
         }
         slot = null!;
-        if (texture.Width > LargestSide || texture.Height > LargestSide)
+        if (!Find(texture.Width, texture.Height, frame, out var x, out var y))
         {
             return false;
-        }
-        if (!Reserve(texture.Width + 2 * Border, texture.Height + 2 * Border, out var x, out var y))
-        {
-            if (startedFrame == frame)
-            {
-                return false;
-            }
-            // What is queued still samples the copies about to be written over.
-            Rlgl.DrawRenderBatchActive();
-            Restart(frame);
-            Reserve(texture.Width + 2 * Border, texture.Height + 2 * Border, out x, out y);
         }
         slot = new Slot(x + Border, y + Border, texture.Width, texture.Height) { Version = texture.Version };
         Copy(texture, slot);
         slots[texture] = slot;
+        return true;
+    }
+
+    /// <summary>
+    /// Where a glyph of the font lies in the atlas with its padding (the part of the font's texture a glyph is drawn
+    /// from); false when it cannot be there, as for a picture.
+    /// </summary>
+    public bool TryPlace(FontCache.Entry font, int glyph, int frame, out Slot slot)
+    {
+        EnsureCreated();
+        var places = glyphs.GetValue(font, static f => new Slot?[f.Font.GlyphCount]);
+        if (places[glyph] is { } found)
+        {
+            slot = found;
+            return true;
+        }
+        slot = null!;
+        var image = font.Font.Glyphs[glyph].Image;
+        var padding = font.Font.GlyphPadding;
+        var (width, height) = (image.Width + 2 * padding, image.Height + 2 * padding);
+        if (image.Format != PixelFormat.UncompressedGrayAlpha || !Find(width, height, frame, out var x, out var y))
+        {
+            return false;
+        }
+        slot = new Slot(x + Border, y + Border, width, height);
+        CopyGlyph(image, padding, slot);
+        // Looked up again: making room may have started the atlas again, which forgets every font's places.
+        glyphs.GetValue(font, static f => new Slot?[f.Font.GlyphCount])[glyph] = slot;
         return true;
     }
 
@@ -96,10 +118,33 @@ internal sealed unsafe class UiAtlas : IDisposable
         return atlas;
     }
 
+    // Room for a copy of this size and its frame, starting the atlas again when it is full (at most once a frame).
+    private bool Find(int width, int height, int frame, out int x, out int y)
+    {
+        (x, y) = (0, 0);
+        if (width > LargestSide || height > LargestSide)
+        {
+            return false;
+        }
+        if (Reserve(width + 2 * Border, height + 2 * Border, out x, out y))
+        {
+            return true;
+        }
+        if (startedFrame == frame)
+        {
+            return false;
+        }
+        // What is queued still samples the copies about to be written over.
+        Rlgl.DrawRenderBatchActive();
+        Restart(frame);
+        return Reserve(width + 2 * Border, height + 2 * Border, out x, out y);
+    }
+
     // Forgets every copy and lays the white block in the first corner again.
     private void Restart(int frame)
     {
         slots.Clear();
+        glyphs.Clear();
         (shelfX, shelfY, shelfHeight) = (0, 0, 0);
         startedFrame = frame;
         Reserve(WhiteBlock, WhiteBlock, out var x, out var y);
@@ -147,6 +192,36 @@ internal sealed unsafe class UiAtlas : IDisposable
         fixed (byte* pixels = buffer)
         {
             Rlgl.UpdateTexture(atlas.Id, slot.X - Border, slot.Y - Border, width + 2 * Border, height + 2 * Border, PixelFormat.UncompressedR8G8B8A8, pixels);
+        }
+    }
+
+    // The glyph's grey and coverage as the font's texture gives them (its grey in every colour channel), inside clear
+    // white texels, as the font's texture has round each glyph: the padding and the frame.
+    private void CopyGlyph(Raylib_cs.Image image, int padding, Slot slot)
+    {
+        var (width, height) = (slot.Width + 2 * Border, slot.Height + 2 * Border);
+        var buffer = Framed(width * height * 4);
+        Array.Fill(buffer, byte.MaxValue, 0, width * height * 4);
+        for (var i = 3; i < width * height * 4; i += 4)
+        {
+            buffer[i] = 0;
+        }
+        var source = (byte*)image.Data;
+        for (var row = 0; row < image.Height; row++)
+        {
+            var to = ((row + padding + Border) * width + padding + Border) * 4;
+            for (var column = 0; column < image.Width; column++)
+            {
+                var grey = source[(row * image.Width + column) * 2];
+                buffer[to++] = grey;
+                buffer[to++] = grey;
+                buffer[to++] = grey;
+                buffer[to++] = source[(row * image.Width + column) * 2 + 1];
+            }
+        }
+        fixed (byte* pixels = buffer)
+        {
+            Rlgl.UpdateTexture(atlas.Id, slot.X - Border, slot.Y - Border, width, height, PixelFormat.UncompressedR8G8B8A8, pixels);
         }
     }
 

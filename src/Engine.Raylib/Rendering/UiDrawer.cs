@@ -263,11 +263,42 @@ internal sealed unsafe class UiDrawer : IDisposable
                 int codepoint = value[i];
                 if (codepoint != ' ')
                 {
-                    RL.DrawTextCodepoint(font.Font, codepoint, new Vector2(MathF.Round(x), MathF.Round(y)), drawSize, color);
+                    DrawGlyph(font, codepoint, new Vector2(MathF.Round(x), MathF.Round(y)), drawSize, color);
                 }
                 x += font.Advance(codepoint) * scale;
             }
         }
+    }
+
+    // The glyph's quad as Raylib's own text drawing makes it (the padding round it included, corners in the same
+    // order), sampled from the atlas where it can be, so that the text joins the images' draw.
+    private void DrawGlyph(FontCache.Entry font, int codepoint, Vector2 at, float drawSize, Raylib_cs.Color color)
+    {
+        var glyph = font.GlyphIndex(codepoint);
+        if (!font.OneTexelAPixel || !atlas.TryPlace(font, glyph, frame, out var slot))
+        {
+            RL.DrawTextCodepoint(font.Font, codepoint, at, drawSize, color);
+            return;
+        }
+        var info = font.Font.Glyphs[glyph];
+        var left = at.X + info.OffsetX - font.Font.GlyphPadding;
+        var top = at.Y + info.OffsetY - font.Font.GlyphPadding;
+        var (right, bottom) = (left + slot.Width, top + slot.Height);
+        var (u0, v0) = ((float)slot.X / UiAtlas.Size, (float)slot.Y / UiAtlas.Size);
+        var (u1, v1) = ((float)(slot.X + slot.Width) / UiAtlas.Size, (float)(slot.Y + slot.Height) / UiAtlas.Size);
+        Rlgl.SetTexture(atlas.Id);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(left, top);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(left, bottom);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(right, bottom);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(right, top);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>A text's lines, laid out again only when its string, width, size or weight changed.</summary>

@@ -22,6 +22,15 @@ public sealed record ShaderDescription(string Name, string FragmentCode)
 
     /// <summary>Always drawn alpha blended, whatever the material's queue.</summary>
     public bool Blended { get; init; }
+
+    /// <summary>
+    /// Named textures that are often clear (every texel 0): where a material's are all clear, the shader is drawn as
+    /// compiled with <see cref="ClearTexturesDefine"/> defined, so that it can leave them unread (a software
+    /// rasteriser pays for every read of every pixel).
+    /// </summary>
+    public IReadOnlyList<string> OftenClear { get; init; } = [];
+
+    public const string ClearTexturesDefine = "CLEAR_TEXTURES";
 }
 
 /// <summary>A float uniform read from materials by name, with the value used when nothing sets it.</summary>

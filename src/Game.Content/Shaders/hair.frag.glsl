@@ -27,8 +27,13 @@ void main()
     float clean = step(distance(paint.rgb, _Color0.rgb), CleanTolerance);
     float cover = paint.a * (1.0 - clean);
     vec3 hair = colDiffuse.rgb * texture(texture0, fragTexCoord).rgb;
+#ifdef CLEAR_TEXTURES
+    float gloss = 0.0;
+    float wet = 0.0;
+#else
     float gloss = texture(texture2, fragTexCoord).r;
     float wet = texture(texture3, fragTexCoord).r;
+#endif
 
     // Strands run along each lock, which lies along v of its own patch of the texture.
     float strand = 1.0 - StrandContrast + StrandContrast * 2.0 * hash(vec2(floor(fragTexCoord.x * 512.0), 0.0));

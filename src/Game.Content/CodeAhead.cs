@@ -8,8 +8,9 @@ namespace Game.Content;
 /// Compiles the game's own code on worker threads from the start of a run. A session meets thousands of methods for
 /// the first time (the first level, each new stage), and compiling each where it is first called made those frames
 /// the slowest of the run; compiled ahead, the playing thread finds them ready. Generic code made for one of our value
-/// types (a list of draw items, a tween of a vector) has no precompiled form, even in the published build, so the
-/// calls into it are followed too. Once per process.
+/// types (a list of draw items, a tween of a vector) has no precompiled form, even in the published build, and our own
+/// generic code is compiled only for the instantiations something names, so the calls into both are followed too. Once
+/// per process.
 /// </summary>
 public static class CodeAhead
 {
@@ -20,8 +21,8 @@ public static class CodeAhead
     private const int FollowingThreads = 2;
 
     private static readonly Lock Gate = new();
-    private static readonly ConcurrentDictionary<MethodBase, bool> Followed = new();
     private static Task? started;
+    private static Assembly[] ours = [];
 
     /// <summary>Begins compiling the engine, the game, the content and <paramref name="more"/>; later calls change nothing.</summary>
     public static void Begin(params Assembly[] more)
@@ -35,16 +36,26 @@ public static class CodeAhead
     private static void CompileAll(Assembly[] more)
     {
         var (engine, game, content) = (typeof(Engine.Scene.Scene).Assembly, typeof(Game.Managers.GameManager).Assembly, typeof(CodeAhead).Assembly);
+        ours = [engine, game, content, .. more];
         // In the order a run meets them: the engine under everything, then the game, then the salon's content.
         foreach (var assembly in (Assembly[])[engine, game, content, .. more])
         {
             Parallel.ForEach(assembly.GetTypes(), type => EachMethod(type, method => Prepare(method, madeForOurTypes: false)));
         }
-        // Then the generic code our code calls: the window's and the engine's first, which the first frame meets.
-        var following = new ParallelOptions { MaxDegreeOfParallelism = FollowingThreads };
-        foreach (var assembly in (Assembly[])[.. more, engine, game, content])
+        // Then, beside each other, our own generic code (the event bus, the select panels, loading an asset), little of
+        // it and most of it met in the first frame, and all generic code our code calls, the window's and the engine's
+        // first, which the first frame meets.
+        Parallel.Invoke(
+            () => Follow([engine, game, content, .. more], new Reach(OwnGenericCode), threads: 1),
+            () => Follow([.. more, engine, game, content], new Reach(OwnInstantiation), FollowingThreads));
+    }
+
+    private static void Follow(Assembly[] assemblies, Reach reach, int threads)
+    {
+        var following = new ParallelOptions { MaxDegreeOfParallelism = threads };
+        foreach (var assembly in assemblies)
         {
-            Parallel.ForEach(assembly.GetTypes(), following, type => EachMethod(type, method => FollowCalls(method, FollowedCallDepth)));
+            Parallel.ForEach(assembly.GetTypes(), following, type => EachMethod(type, method => FollowCalls(method, FollowedCallDepth, reach)));
         }
     }
 
@@ -61,22 +72,64 @@ public static class CodeAhead
         }
     }
 
-    private static void FollowCalls(MethodBase method, int depth)
+    private static void FollowCalls(MethodBase method, int depth, Reach reach)
     {
         foreach (var callee in MethodCalls.Of(method))
         {
-            if (OwnInstantiation(callee) && Followed.TryAdd(callee, true) && Prepare(callee, madeForOurTypes: true) && depth > 1)
+            Follow(callee, method, depth, reach);
+            // What an object made here overrides is called only through its base or an interface (a tween's Render, a
+            // listener's Wraps), which reading the calls never reaches.
+            if (callee is ConstructorInfo && callee.DeclaringType is { } made)
             {
-                FollowCalls(callee, depth - 1);
+                foreach (var overriding in Overrides(made))
+                {
+                    Follow(overriding, method, depth, reach);
+                }
             }
         }
     }
 
-    // Whether the runtime compiles code of its own for this instantiation: generic over a value type.
+    private static void Follow(MethodBase callee, MethodBase caller, int depth, Reach reach)
+    {
+        if (reach.Takes(callee) && reach.Seen.TryAdd(callee, true) && Prepare(callee, madeForOurTypes: true))
+        {
+            // A call within the same instantiation (a list's Add to its growing, a sort to its partitioning) is one piece
+            // of code, so it does not count as a step down.
+            var below = callee.DeclaringType == caller.DeclaringType ? depth : depth - 1;
+            if (below > 0)
+            {
+                FollowCalls(callee, below, reach);
+            }
+        }
+    }
+
+    private static IEnumerable<MethodBase> Overrides(Type made)
+    {
+        const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
+        for (var type = made; type is { IsGenericType: true } && ours.Contains(type.Assembly); type = type.BaseType)
+        {
+            foreach (var method in type.GetMethods(Declared))
+            {
+                if (method.IsVirtual)
+                {
+                    yield return method;
+                }
+            }
+        }
+    }
+
+    // Our own generic code, compiled only for the instantiations something names (once for all reference types).
+    private static bool OwnGenericCode(MethodBase method) => GenericCodeWhere(method, (definedIn, _) => ours.Contains(definedIn));
+
+    // Whether the runtime compiles code of its own for this instantiation, none of it ahead: our own generic code, or
+    // generic code made for a value type.
     private static bool OwnInstantiation(MethodBase method) =>
+        GenericCodeWhere(method, (definedIn, arguments) => ours.Contains(definedIn) || arguments.Any(a => a.IsValueType));
+
+    private static bool GenericCodeWhere(MethodBase method, Func<Assembly, Type[], bool> ownCode) =>
         !method.ContainsGenericParameters
-        && ((method.DeclaringType is { IsGenericType: true } type && type.GetGenericArguments().Any(a => a.IsValueType))
-            || (method.IsGenericMethod && method.GetGenericArguments().Any(a => a.IsValueType)));
+        && ((method.DeclaringType is { IsGenericType: true } type && ownCode(type.Assembly, type.GetGenericArguments()))
+            || (method.IsGenericMethod && ownCode(method.Module.Assembly, method.GetGenericArguments())));
 
     private static bool Prepare(MethodBase method, bool madeForOurTypes)
     {
@@ -103,5 +156,11 @@ public static class CodeAhead
             // A method the runtime cannot compile apart (a special runtime-provided one) is compiled when called.
             return false;
         }
+    }
+
+    /// <summary>Which calls a following takes, and the methods it has followed.</summary>
+    private sealed record Reach(Func<MethodBase, bool> Takes)
+    {
+        public ConcurrentDictionary<MethodBase, bool> Seen { get; } = new();
     }
 }

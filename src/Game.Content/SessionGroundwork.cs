@@ -49,7 +49,7 @@ public sealed class SessionGroundwork : IDisposable
         var contentChecked = Task.Run(() => Check(content.GetAwaiter().GetResult()));
         var store = openStore ? Task.Run(() => OpenedStore.Open(dataDir)) : null;
         _ = Task.Run(() => Parallel.Invoke(
-            ItemPictures.DrawAll, RoomBuilder.PlanAll, GarmentModels.MakeAll, () => _ = HairTextures.Foam, () => _ = HairTextures.Tangles));
+            ItemPictures.DrawAll, HudBuilder.DrawStageIconPictures, RoomBuilder.PlanAll, GarmentModels.MakeAll, () => _ = HairTextures.Foam, () => _ = HairTextures.Tangles));
         return new SessionGroundwork(store, templates, content, contentChecked);
     }
 

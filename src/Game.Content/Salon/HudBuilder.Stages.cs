@@ -73,16 +73,34 @@ public static partial class HudBuilder
         component.maxRowWidth = StageRowMaxWidth;
     }
 
-    // Not reached yet: a pale disc; current: the station's colour, a little larger; done: a stamp with a tick.
+    /// <summary>
+    /// Draws every station icon's pictures, which an icon's first build (in a level's first frame) would draw otherwise.
+    /// </summary>
+    public static void DrawStageIconPictures()
+    {
+        foreach (var (state, glyph) in Glyphs.Stations)
+        {
+            _ = StageIconPictures(glyph, StationColours[state]);
+        }
+    }
+
+    // Not reached yet: a pale disc; current: the station's colour; done: a stamp with a tick.
+    private static (Sprite Passive, Sprite Active, Sprite Completed) StageIconPictures(Glyph glyph, Color colour) => (
+        Pictures.Badge(IconSize, Palette.White, Palette.Sand, glyph, Color.Lerp(colour, Palette.Sand, 0.55f)),
+        Pictures.Badge(IconSize, colour, Palette.White, glyph, Palette.White),
+        Pictures.Badge(IconSize, Palette.Teal, Palette.White, Glyphs.Check, Palette.White, glyphSize: 0.62f));
+
+    // The current one is a little larger.
     private static GameObject BuildStageIcon(GameState state, Glyph glyph, Color colour)
     {
         var root = Detached("StageIcon" + state, new Vector2(IconSize));
         var size = new Vector2(IconSize);
-        var passive = Look("Passive", root.Transform, Pictures.Badge(IconSize, Palette.White, Palette.Sand, glyph, Color.Lerp(colour, Palette.Sand, 0.55f)));
-        var active = Look("Active", root.Transform, Pictures.Badge(IconSize, colour, Palette.White, glyph, Palette.White));
+        var pictures = StageIconPictures(glyph, colour);
+        var passive = Look("Passive", root.Transform, pictures.Passive);
+        var active = Look("Active", root.Transform, pictures.Active);
         active.Transform.LocalScale = new Vector3(ActiveIconScale, ActiveIconScale, 1f);
         active.SetActive(false);
-        var completed = Look("Completed", root.Transform, Pictures.Badge(IconSize, Palette.Teal, Palette.White, Glyphs.Check, Palette.White, glyphSize: 0.62f));
+        var completed = Look("Completed", root.Transform, pictures.Completed);
         completed.SetActive(false);
 
         var icon = root.AddComponent<StageIcon>();

@@ -66,7 +66,8 @@ public sealed class AlbumRenderTests(RenderThread window, ITestOutputHelper outp
             cards.Settle(waitForAll: true);
             var card = cards.Load(Assert.Single(cards.Cards()))!;
             scene.FindObjectOfType<SuccessScreenController>()!.continueText.Press();
-            Frames(host, scene, 120);
+            // The screens move by game time, and a quick machine runs many frames in little of it.
+            Seconds(host, scene, 2);
             for (var level = 2; level <= 5; level++)
             {
                 cards.Add(card, level);
@@ -75,7 +76,7 @@ public sealed class AlbumRenderTests(RenderThread window, ITestOutputHelper outp
             void Tap(string name)
             {
                 pointer.Tap(scene.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect().Center);
-                Frames(host, scene, 60);
+                Seconds(host, scene, 1);
             }
             Tap("AlbumButton");
             var album = host.RunFrame(scene, capture: true)!;
@@ -126,6 +127,15 @@ public sealed class AlbumRenderTests(RenderThread window, ITestOutputHelper outp
     private static void Frames(RaylibHost host, Scene scene, int count)
     {
         for (var i = 0; i < count; i++)
+        {
+            host.RunFrame(scene);
+        }
+    }
+
+    private static void Seconds(RaylibHost host, Scene scene, double seconds)
+    {
+        var until = scene.Clock.GameTime + seconds;
+        while (scene.Clock.GameTime < until)
         {
             host.RunFrame(scene);
         }

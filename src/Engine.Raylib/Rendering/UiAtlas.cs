@@ -71,8 +71,7 @@ internal sealed unsafe class UiAtlas : IDisposable
     public bool TryPlace(FontCache.Entry font, int glyph, int frame, out Slot slot)
     {
         EnsureCreated();
-        var places = glyphs.GetValue(font, static f => new Slot?[f.Font.GlyphCount]);
-        if (places[glyph] is { } found)
+        if (PlacesOf(font)[glyph] is { } found)
         {
             slot = found;
             return true;
@@ -88,9 +87,11 @@ internal sealed unsafe class UiAtlas : IDisposable
         slot = new Slot(x + Border, y + Border, width, height);
         CopyGlyph(image, padding, slot);
         // Looked up again: making room may have started the atlas again, which forgets every font's places.
-        glyphs.GetValue(font, static f => new Slot?[f.Font.GlyphCount])[glyph] = slot;
+        PlacesOf(font)[glyph] = slot;
         return true;
     }
+
+    private Slot?[] PlacesOf(FontCache.Entry font) => glyphs.GetValue(font, static f => new Slot?[f.Font.GlyphCount]);
 
     /// <summary>Where an image without a picture samples: the middle of the white block, white whatever it asks.</summary>
     public static Vector2 White => WhiteUv;
